@@ -1,0 +1,171 @@
+namespace BowAndHook.Engine;
+
+/// <summary>A scene object: a name, a tag, a layer, an active switch, a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    readonly List<Component> components = new(4);
+    string objectName;
+    bool isActiveSelf = true;
+
+    /// <summary>A new object at the root of the active scene.</summary>
+    public GameObject(string name = "New Game Object") : this(name, ui: false) { }
+
+    GameObject(string name, bool ui)
+    {
+        objectName = name;
+        var runtime = Runtime.Current;
+        transform = ui ? new RectTransform() : new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        scene = runtime.activeScene;
+        scene.AddRoot(this);
+        runtime.lifecycle.Added(transform);
+    }
+
+    /// <summary>A new user-interface object (its transform is a <see cref="RectTransform"/>), under the given parent.</summary>
+    public static GameObject CreateUI(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name, ui: true);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    public override string name
+    {
+        get => objectName;
+        set => objectName = value;
+    }
+
+    public string tag { get; set; } = Untagged;
+    public int layer { get; set; }
+    public Transform transform { get; }
+    public RectTransform? rectTransform => transform as RectTransform;
+
+    /// <summary>The scene that holds the object (the kept-objects scene once kept across loads).</summary>
+    public Scene scene { get; internal set; }
+
+    public bool activeSelf => isActiveSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t is not null; t = t.parent)
+                if (!t.gameObject.isActiveSelf) return false;
+            return true;
+        }
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public void SetActive(bool value)
+    {
+        if (isActiveSelf == value || destroyed) return;
+        bool parentActive = transform.parent is null || transform.parent.gameObject.activeInHierarchy;
+        isActiveSelf = value;
+        if (parentActive) Runtime.Current.lifecycle.ActivationChanged(this, value);
+    }
+
+    internal IReadOnlyList<Component> Components => components;
+
+    // Components --------------------------------------------------------------------------------------------
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(Transform).IsAssignableFrom(typeof(T)))
+            throw new InvalidOperationException("an object has exactly one transform");
+        var c = new T();
+        c.Attach(this);
+        components.Add(c);
+        Runtime.Current.lifecycle.Added(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) into.Add(t);
+        for (int i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.CollectInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    // Messages ----------------------------------------------------------------------------------------------
+
+    /// <summary>Calls the named method on every behaviour of this object that has one; no receiver is no error.</summary>
+    public void SendMessage(string methodName, object? value = null)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.destroyed) continue;
+            var call = MethodCache.Message(b.GetType(), methodName);
+            if (call is null) continue;
+            try { call(b, value); }
+            catch (Exception e) { Runtime.Current.log.Exception(e, $"{name}.{methodName}"); }
+        }
+    }
+
+    // Queries -----------------------------------------------------------------------------------------------
+
+    /// <summary>The first active object of this name in the loaded scenes.</summary>
+    public static GameObject? Find(string name) => SceneQueries.FindByName(name);
+
+    public static GameObject? FindWithTag(string tag) => SceneQueries.FindByTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => SceneQueries.AllByTag(tag);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace BowAndHook.Engine;
+
+/// <summary>
+/// The input of one runtime. The host (or a test) writes the raw state before each frame; the frame samples it into
+/// presses and releases. A press that begins on an interactive UI control belongs to the UI: the world's pointer
+/// queries do not see it, nor its drag or release.
+/// </summary>
+public sealed class InputState
+{
+    readonly bool[] keys = new bool[(int)KeyCode.Count];
+    readonly bool[] keysBefore = new bool[(int)KeyCode.Count];
+    readonly List<(int id, Vector2 position)> rawTouches = new(10);
+    readonly List<Touch> touches = new(10);
+    readonly List<Touch> previousTouches = new(10);
+
+    bool rawHeld, heldBefore;
+    Vector2 rawPointer;
+
+    // Raw state, written by the host --------------------------------------------------------------------------
+
+    /// <summary>The pointer in pixels (y up) and whether the primary button is held.</summary>
+    public void SetPointer(Vector2 positionPixels, bool primaryHeld)
+    {
+        rawPointer = positionPixels;
+        rawHeld = primaryHeld;
+    }
+
+    public void SetPointerPosition(Vector2 positionPixels) => rawPointer = positionPixels;
+
+    public void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
+
+    /// <summary>The fingers down this frame; give each the same id for as long as it stays down.</summary>
+    public void SetTouches(ReadOnlySpan<(int id, Vector2 position)> fingers)
+    {
+        rawTouches.Clear();
+        foreach (var f in fingers) rawTouches.Add(f);
+    }
+
+    /// <summary>The device tilt; x is left (-1) to right (+1).</summary>
+    public Vector3 acceleration { get; set; }
+
+    // Sampled state ----------------------------------------------------------------------------------------
+
+    public Vector2 pointerPosition => rawPointer;
+    public bool pointerHeld { get; private set; }
+    public bool pointerDown { get; private set; }
+    public bool pointerUp { get; private set; }
+
+    /// <summary>The current press began on an interactive UI control.</summary>
+    public bool pointerOwnedByUI { get; internal set; }
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    internal void Sample(float deltaTime)
+    {
+        pointerHeld = rawHeld;
+        pointerDown = rawHeld && !heldBefore;
+        pointerUp = !rawHeld && heldBefore;
+        heldBefore = rawHeld;
+
+        previousTouches.Clear();
+        previousTouches.AddRange(touches);
+        touches.Clear();
+        foreach (var (id, pos) in rawTouches)
+        {
+            int prev = FindTouch(previousTouches, id);
+            if (prev < 0) touches.Add(new Touch(id, pos, Vector2.Zero, deltaTime, TouchPhase.Began));
+            else
+            {
+                var delta = pos - previousTouches[prev].position;
+                touches.Add(new Touch(id, pos, delta, deltaTime, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+        }
+        foreach (var p in previousTouches)
+            if (p.phase != TouchPhase.Ended && FindTouch(rawTouches, p.fingerId) < 0)
+                touches.Add(new Touch(p.fingerId, p.position, Vector2.Zero, deltaTime, TouchPhase.Ended));
+    }
+
+    static int FindTouch(List<Touch> list, int id)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].fingerId == id) return i;
+        return -1;
+    }
+
+    static int FindTouch(List<(int id, Vector2 position)> list, int id)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].id == id) return i;
+        return -1;
+    }
+
+    internal void EndFrame()
+    {
+        Array.Copy(keys, keysBefore, keys.Length);
+        if (pointerUp) pointerOwnedByUI = false;
+    }
+
+    // Queries ------------------------------------------------------------------------------------------------
+
+    public bool GetKey(KeyCode k) => keys[(int)k];
+    public bool GetKeyDown(KeyCode k) => keys[(int)k] && !keysBefore[(int)k];
+    public bool GetKeyUp(KeyCode k) => !keys[(int)k] && keysBefore[(int)k];
+
+    public bool WorldPointerDown => pointerDown && !pointerOwnedByUI;
+    public bool WorldPointerHeld => pointerHeld && !pointerOwnedByUI;
+    public bool WorldPointerUp => pointerUp && !pointerOwnedByUI;
+}
+
+/// <summary>The game's facade to the running input. Pointer queries leave out presses that belong to the UI.</summary>
+public static class Input
+{
+    static InputState State => Runtime.Current.input;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.WorldPointerDown;
+    public static bool GetMouseButton(int button) => button == 0 && State.WorldPointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.WorldPointerUp;
+
+    /// <summary>"Fire1" is the primary button or a touch.</summary>
+    public static bool GetButtonDown(string button) => button == "Fire1" && State.WorldPointerDown;
+    public static bool GetButton(string button) => button == "Fire1" && State.WorldPointerHeld;
+    public static bool GetButtonUp(string button) => button == "Fire1" && State.WorldPointerUp;
+
+    public static Vector3 mousePosition => new(State.pointerPosition.X, State.pointerPosition.Y, 0);
+
+    public static int touchCount => State.pointerOwnedByUI ? 0 : State.Touches.Count;
+    public static Touch GetTouch(int index) => State.Touches[index];
+
+    public static Vector3 acceleration => State.acceleration;
+
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+}

@@ -1,0 +1,17 @@
+namespace BowAndHook.Engine;
+
+/// <summary>Integer and string values under string keys.</summary>
+public sealed class SettingsStore
+{
+    readonly Dictionary<string, object> values = new();
+
+    public static SettingsStore InMemory() => new();
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetInt(string key, int value) => values[key] = value;
+    public void SetString(string key, string value) => values[key] = value;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteAll() => values.Clear();
+}

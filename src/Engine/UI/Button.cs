@@ -1,0 +1,46 @@
+namespace BowAndHook.Engine;
+
+/// <summary>A list of parameterless listeners.</summary>
+public sealed class ButtonEvent
+{
+    readonly List<Action> listeners = new();
+
+    public void AddListener(Action a) => listeners.Add(a);
+    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int listenerCount => listeners.Count;
+
+    public void Invoke()
+    {
+        // A listener may add or remove listeners (or load a scene); call the ones present at the press.
+        var snapshot = listeners.ToArray();
+        foreach (var l in snapshot) l();
+    }
+}
+
+/// <summary>
+/// A pressable element: a press that starts on it belongs to it, and releasing over it clicks. Its target graphic
+/// takes the tint of its state.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    public readonly ButtonEvent onClick = new();
+    public bool interactable = true;
+    public Graphic? targetGraphic;
+    public Color normalColor = Color.white;
+    public Color pressedColor = new(0.85f, 0.85f, 0.85f);
+    public Color disabledColor = new(0.75f, 0.75f, 0.75f, 0.6f);
+
+    public bool isPressed { get; internal set; }
+
+    /// <summary>The tint the target graphic is drawn with now.</summary>
+    public Color currentTint => !interactable ? disabledColor : isPressed ? pressedColor : normalColor;
+
+    protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+
+    /// <summary>Clicks the button as a player would (tests and keyboard shortcuts).</summary>
+    public void Click()
+    {
+        if (interactable && isActiveAndEnabled) onClick.Invoke();
+    }
+}

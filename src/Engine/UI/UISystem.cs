@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace BowAndHook.Engine;
+
+/// <summary>
+/// Routes the pointer to the canvases: a press that starts on an interactive button belongs to it (the world does
+/// not see it), and a release over the same button clicks it.
+/// </summary>
+internal sealed class UISystem
+{
+    readonly Runtime runtime;
+    readonly List<Canvas> canvases = new(4);
+    Button? pressed;
+
+    public UISystem(Runtime runtime) => this.runtime = runtime;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public void AddCanvas(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        int i = 0;
+        while (i < canvases.Count && canvases[i].sortingOrder <= c.sortingOrder) i++;
+        canvases.Insert(i, c);
+    }
+
+    public void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    public void ProcessPointer()
+    {
+        var input = runtime.input;
+        if (input.pointerDown)
+        {
+            pressed = ButtonAt(input.pointerPosition);
+            if (pressed is not null)
+            {
+                input.pointerOwnedByUI = true;
+                pressed.isPressed = true;
+            }
+        }
+        if (pressed is null) return;
+
+        bool alive = pressed.isActiveAndEnabled && pressed.interactable;
+        bool over = alive && ReferenceEquals(ButtonAt(input.pointerPosition), pressed);
+        pressed.isPressed = over && input.pointerHeld;
+        if (!input.pointerUp && alive) return;
+
+        var clicked = pressed;
+        pressed.isPressed = false;
+        pressed = null;
+        if (over && input.pointerUp)
+        {
+            try { clicked.onClick.Invoke(); }
+            catch (Exception e) { runtime.lifecycle.Report(e, clicked, "onClick"); }
+        }
+    }
+
+    /// <summary>The interactive button under a screen point, looking from the topmost element down.</summary>
+    public Button? ButtonAt(Vector2 screenPixels)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            var point = canvas.ScreenToCanvas(screenPixels);
+            Graphic? top = null;
+            TopmostGraphic(canvas.transform, point, ref top);
+            if (top is null) continue;
+            for (var t = top.transform; t is not null; t = t.parent)
+            {
+                var b = t.gameObject.GetComponent<Button>();
+                if (b is not null && b.isActiveAndEnabled) return b.interactable ? b : null;
+            }
+            return null; // something opaque to the pointer is on top
+        }
+        return null;
+    }
+
+    static void TopmostGraphic(Transform t, Vector2 point, ref Graphic? top)
+    {
+        if (!t.gameObject.activeSelf) return;
+        var comps = t.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.raycastTarget && g.isActiveAndEnabled
+                && t is RectTransform rt && rt.ContainsCanvasPoint(point))
+                top = g;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) TopmostGraphic(children[i], point, ref top);
+    }
+}
