@@ -74,7 +74,8 @@ internal sealed class TweenSystem
         if (!t.begun) Begin(t);
 
         t.elapsed += dt;
-        float p = t.duration <= 0 ? 1f : Mathf.Clamp01(t.elapsed / t.duration);
+        // A tolerance keeps frame-sized steps from ending a tween one frame late through rounding.
+        float p = t.duration <= 0 || t.elapsed >= t.duration - 1e-5f ? 1f : Mathf.Clamp01(t.elapsed / t.duration);
         float eased = Eases.Evaluate(t.ease, t.forward ? p : 1f - p);
         Apply(t, eased);
         if (p < 1f) return;
@@ -83,10 +84,10 @@ internal sealed class TweenSystem
         {
             case LoopType.PingPong:
                 t.forward = !t.forward;
-                t.elapsed = 0;
+                t.elapsed = MathF.Max(0, t.elapsed - t.duration);
                 break;
             case LoopType.Loop:
-                t.elapsed = 0;
+                t.elapsed = MathF.Max(0, t.elapsed - t.duration);
                 if (t.kind == Tween.Kind.RotateBy) t.rotationStart = t.target.transform.localRotation;
                 break;
             default:
