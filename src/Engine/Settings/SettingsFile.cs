@@ -1,0 +1,122 @@
+namespace BowAndHook.Engine;
+
+/// <summary>
+/// The JSON file behind a <see cref="SettingsStore"/>: loads it once, moving a damaged file aside,
+/// and replaces it atomically on every save.
+/// </summary>
+internal sealed class SettingsFile
+{
+    private readonly Action<string> _log;
+    private readonly HashSet<string> _reportedFailures = [];
+    private bool _writesDisabled;
+
+    public string Path { get; }
+    public string TemporaryPath => Path + ".tmp";
+
+    public SettingsFile(string path, Action<string> log)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        _log = log;
+    }
+
+    public Dictionary<string, SettingValue> Load()
+    {
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        RemoveStaleTemporaryFile();
+
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(Path) && !Directory.Exists(Path))
+                return values;
+            bytes = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            MoveAside($"it could not be read ({OneLine(e.Message)})");
+            return values;
+        }
+
+        var skipped = new List<(string Key, string Problem)>();
+        if (!SettingsJson.TryRead(bytes, values, skipped, out var reason))
+        {
+            values.Clear();
+            MoveAside(reason);
+            return values;
+        }
+
+        foreach (var (key, problem) in skipped)
+            _log($"Settings file {Path}: skipped key \"{OneLine(key)}\": its value is {problem}.");
+        return values;
+    }
+
+    public void Save(IReadOnlyDictionary<string, SettingValue> values)
+    {
+        if (_writesDisabled)
+            return;
+
+        var bytes = SettingsJson.Write(values);
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TemporaryPath, Path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(TemporaryPath);
+            // A read-only folder or a full disk fails on every change; say so once per kind of failure.
+            if (_reportedFailures.Add($"{e.GetType().Name}:{e.HResult}"))
+                _log($"Settings file {Path} could not be saved ({OneLine(e.Message)}); changes are kept in memory.");
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        var stem = $"{System.IO.Path.GetFileName(Path)}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        try
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                var aside = System.IO.Path.Combine(folder, attempt == 1 ? stem : $"{stem}-{attempt}");
+                if (File.Exists(aside) || Directory.Exists(aside))
+                    continue;
+                File.Move(Path, aside, overwrite: false);
+                _log($"Settings file {Path} was damaged ({reason}); moved it to {aside} and started from the defaults.");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving now would overwrite the only copy of the player's data, so keep everything in memory.
+            _writesDisabled = true;
+            _log($"Settings file {Path} was damaged ({reason}) and could not be moved aside ({OneLine(e.Message)}); "
+                + "started from the defaults and will not save.");
+        }
+    }
+
+    private void RemoveStaleTemporaryFile()
+    {
+        // Left by a crash between writing and renaming; the main file is still whole.
+        if (File.Exists(TemporaryPath))
+            TryDelete(TemporaryPath);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+}
