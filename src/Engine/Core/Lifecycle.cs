@@ -136,7 +136,7 @@ internal sealed class Lifecycle
         {
             var c = startQueue[i];
             c.queuedForStart = false;
-            if (c.destroyed || c.started) continue;
+            if (c.destroyed || c.started || c.gameObject.markedForDestroy) continue;
             if (!c.enableCalled) continue; // it will queue again when enabled
             c.started = true;
             Call(c, CallKind.Start);

@@ -42,6 +42,8 @@ public sealed class Runtime : IDisposable
     internal readonly RenderRegistry rendering = new();
     internal readonly UISystem ui;
 
+    internal readonly Dictionary<object, object?> statics = new(ReferenceEqualityComparer.Instance);
+
     internal Scene activeScene;
     internal readonly Scene keptScene = new("DontDestroyOnLoad", -1);
     int pendingSceneIndex = -1;
@@ -100,7 +102,11 @@ public sealed class Runtime : IDisposable
     {
         int index = scenes.IndexOf(name);
         if (index < 0) throw new ArgumentException($"scene {name} is not registered", nameof(name));
-        using (Enter()) SwitchScene(index);
+        using (Enter())
+        {
+            SwitchScene(index);
+            lifecycle.ProcessDestroys();
+        }
     }
 
     void SwitchScene(int index)
@@ -175,6 +181,8 @@ public sealed class Runtime : IDisposable
             int index = pendingSceneIndex;
             pendingSceneIndex = -1;
             SwitchScene(index);
+            // Copies that removed themselves while the new scene woke up go before its first frame.
+            lifecycle.ProcessDestroys();
         }
         lifecycle.Commit();
         input.EndFrame();

@@ -1,0 +1,314 @@
+using System.Collections;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>
+/// The play controller of one level: the score, the target, the time left and the arrows left; when the level is
+/// won or lost, the coins of a win, the next level and the level-up gifts, and the before-losing offer.
+/// </summary>
+public sealed class GamePlayScript : Behaviour
+{
+    static readonly int[] RateLevels = { 3, 5, 7, 10, 15 };
+
+    public float timePlay;
+    public int score;
+    public int scoreMax;
+    public int numberArrow = 3;
+    public int numberArrowMax = 3;
+    public Text? textScore;
+    public Text? textTime;
+    public Text? textCoinWin;
+    public Button? btX3Coin, btCloseX3Coin;
+    public GameObject? x3Coin;
+    public GameObject? MyAds;
+    public GameObject? BgWin, BgLose;
+    public GameObject? BgLosePrev;
+    public Button? btWatchGetLife, btClosePrevLose;
+    public Text? textGetLife;
+    int numberGetLife = 1;
+    public GameObject? PopupUnlockItems;
+    public GameObject? arrow1, arrow2, arrow3;
+    public GameObject[] bows = Array.Empty<GameObject>();
+    public PopupOpener? popupRate;
+
+    static CGameManager Game => CGameManager.Instance ?? throw new InvalidOperationException("no CGameManager in the loaded scenes");
+    static SoundEffectsHelper? Sound => SoundEffectsHelper.Instance;
+
+    /// <summary>The time label: "0" + minutes + ":" + seconds, seconds without a leading zero (65 s is 01:5).</summary>
+    public static string FormatTime(float seconds)
+    {
+        int whole = (int)seconds;
+        return "0" + whole / 60 + ":" + whole % 60;
+    }
+
+    protected override void Awake()
+    {
+        // A hand-edited or damaged save could name a level that does not exist; play level 1 rather than fail.
+        int levels = CGameManager.Instance?.scoreLevels.Length ?? 0;
+        int level = Settings.GetInt(Keys.levelNow);
+        if (levels > 0 && (level < 1 || level > levels))
+        {
+            Debug.Log("levelNow " + level + " is outside 1.." + levels + "; playing level 1");
+            Settings.SetInt(Keys.levelNow, 1);
+        }
+    }
+
+    protected override void Start()
+    {
+        Game.gameState = EnumStateGame.Play;
+        scoreMax = Game.scoreLevels[Settings.GetInt(Keys.levelNow) - 1];
+        StartCoroutine("CheckEndGame");
+        SetBowBegin();
+        btX3Coin?.onClick.AddListener(ClickX3Coin);
+        btCloseX3Coin?.onClick.AddListener(ClickCloseX3Coin);
+        btWatchGetLife?.onClick.AddListener(ClickWatchGetLife);
+        btClosePrevLose?.onClick.AddListener(ClickClosePrevLose);
+    }
+
+    void SetBowBegin()
+    {
+        int type = (int)Game.bowType;
+        int shown = type is >= 1 and <= 4 ? type : 0;
+        if (shown < bows.Length) bows[shown].SetActive(true);
+    }
+
+    // The one-second check ------------------------------------------------------------------------------------
+
+    IEnumerator CheckEndGame()
+    {
+        CheckWin();
+        StartCoroutine("Wait");
+        yield return null;
+    }
+
+    IEnumerator Wait()
+    {
+        yield return new WaitForSeconds(1f);
+        StartCoroutine("CheckEndGame");
+    }
+
+    void CheckWin()
+    {
+        if (Game.gameState != EnumStateGame.Play) return;
+        WriteScore();
+        if (score >= scoreMax)
+        {
+            StopCoroutine("Wait");
+            StopCoroutine("CheckEndGame");
+            ShowResult(BgWin);
+            Sound?.MakeGameWinSound();
+            int coins = score + (int)timePlay - scoreMax;
+            PayCoins(coins);
+            SetCoinLine("+" + coins + " coin");
+            Game.gameState = EnumStateGame.Win;
+            int n = Settings.GetInt(Keys.levelNow);
+            LevelUp();
+            if (Array.IndexOf(RateLevels, n) >= 0 && GameServices.Ads.NumberLevelShowAds == 2)
+                Invoke("OpenPopupRate", 2f);
+        }
+        else if (numberArrow <= 0)
+        {
+            PrevLose();
+        }
+    }
+
+    // The timer step, once per second of game time --------------------------------------------------------------
+
+    internal void changeTextTime()
+    {
+        WriteScore();
+        if (timePlay > 0 && Game.gameState == EnumStateGame.Play)
+        {
+            timePlay -= 1;
+            if (checkNullFish() && score >= scoreMax && GameObject.Find(ObjectNames.Oyster) is null)
+            {
+                StopCoroutine("Wait");
+                StopCoroutine("CheckEndGame");
+                WinWithCoins(score + (int)timePlay - scoreMax);
+            }
+        }
+        else if (Game.gameState == EnumStateGame.Play)
+        {
+            if (score >= scoreMax) WinWithCoins(score - scoreMax);
+            else
+            {
+                ShowResult(BgLose);
+                Sound?.MakeGameLoseSound();
+                Game.gameState = EnumStateGame.Lose;
+            }
+        }
+        if (textTime is not null) textTime.text = FormatTime(timePlay);
+    }
+
+    void WinWithCoins(int coins)
+    {
+        ShowResult(BgWin);
+        Sound?.MakeGameWinSound();
+        PayCoins(coins);
+        SetCoinLine("+ " + coins + " coin");
+        Game.gameState = EnumStateGame.Win;
+        LevelUp();
+    }
+
+    /// <summary>True when no fish is on the scene, or only big ones.</summary>
+    bool checkNullFish()
+    {
+        foreach (var fish in GameObject.FindGameObjectsWithTag(Tags.Fish))
+        {
+            var f = fish.GetComponent<CFishScript>();
+            if (f is null || !f.isBigFish) return false;
+        }
+        return true;
+    }
+
+    // Winning ---------------------------------------------------------------------------------------------------
+
+    void LevelUp()
+    {
+        int n = Settings.GetInt(Keys.levelNow);
+        int m = Settings.GetInt(Keys.levelMax);
+        int k = Settings.GetInt(Keys.numberLevel);
+        if (n == m && m < k)
+        {
+            Settings.SetInt(Keys.levelMax, n + 1);
+            UnlockGift();
+        }
+    }
+
+    void UnlockGift()
+    {
+        int arrow = Settings.GetInt(Keys.levelMax) switch
+        {
+            3 => 2,
+            8 => 3,
+            15 => 4,
+            25 => 5,
+            _ => 0,
+        };
+        if (arrow == 0) return;
+        Settings.SetInt(MyConstant.KeyArrow(arrow), 1);
+        Settings.SetInt(MyConstant.keyArrowType, arrow);
+        Game.arrowType = (Arrows)(arrow - 1);
+        PopupUnlockItems?.SetActive(true);
+    }
+
+    void OpenPopupRate() => popupRate?.OpenPopup();
+
+    static void PayCoins(int coins) => Settings.SetInt(Keys.coin, Settings.GetInt(Keys.coin) + coins);
+
+    public void ShareFaceSuccess()
+    {
+        PayCoins(MyConstant.coinRewardShareFace);
+        SetCoinLine("+" + (score + (int)timePlay - scoreMax + MyConstant.coinRewardShareFace) + " coin");
+    }
+
+    public void ClickX3Coin()
+    {
+        GameServices.Ads.ShowVideoRewardWin();
+        x3Coin?.SetActive(false);
+    }
+
+    public void ClickCloseX3Coin() => x3Coin?.SetActive(false);
+
+    // Lives and losing ------------------------------------------------------------------------------------------
+
+    /// <summary>Adds to the arrows left, kept within 0..3, and redraws the three icons.</summary>
+    public void SetNumberArrow(int i)
+    {
+        numberArrow += i;
+        if (numberArrow > 2)
+        {
+            numberArrow = 3;
+            ShowArrows(true, true, true);
+        }
+        else if (numberArrow == 2) ShowArrows(true, true, false);
+        else if (numberArrow == 1) ShowArrows(true, false, false);
+        else
+        {
+            numberArrow = 0;
+            ShowArrows(false, false, false);
+        }
+    }
+
+    void ShowArrows(bool first, bool second, bool third)
+    {
+        arrow1?.SetActive(first);
+        arrow2?.SetActive(second);
+        arrow3?.SetActive(third);
+    }
+
+    void PrevLose()
+    {
+        BgLosePrev?.SetActive(true);
+        Sound?.MakeGameLoseSound();
+        Game.gameState = EnumStateGame.Pause;
+    }
+
+    public void ClickWatchGetLife()
+    {
+        var ads = GameServices.Ads;
+        if (ads.CheckShowGetCoin())
+        {
+            ads.ShowVideoGetLife();
+            SetNumberArrow(numberGetLife);
+            Invoke("ChangeStatePlay", 2f);
+        }
+        else
+        {
+            BgLosePrev?.SetActive(false);
+            Time.timeScale = 1;
+            Lose();
+        }
+    }
+
+    public void ClickClosePrevLose()
+    {
+        if (numberGetLife == 1)
+        {
+            numberGetLife = 2;
+            if (textGetLife is not null) textGetLife.text = "+ " + numberGetLife;
+        }
+        else
+        {
+            BgLosePrev?.SetActive(false);
+            Time.timeScale = 1;
+            Lose();
+        }
+    }
+
+    void ChangeStatePlay()
+    {
+        Game.gameState = EnumStateGame.Play;
+        BgLosePrev?.SetActive(false);
+        numberGetLife = 1;
+        if (textGetLife is not null) textGetLife.text = "+ " + numberGetLife;
+        Time.timeScale = 1;
+    }
+
+    void Lose()
+    {
+        StopAllCoroutines();
+        ShowResult(BgLose);
+        Sound?.MakeGameLoseSound();
+        Game.gameState = EnumStateGame.Lose;
+    }
+
+    // Labels and panels -----------------------------------------------------------------------------------------
+
+    void WriteScore()
+    {
+        if (textScore is not null) textScore.text = score + "/" + scoreMax;
+    }
+
+    void SetCoinLine(string line)
+    {
+        if (textCoinWin is not null) textCoinWin.text = line;
+    }
+
+    void ShowResult(GameObject? panel)
+    {
+        panel?.SetActive(true);
+        MyAds?.SetActive(true);
+    }
+}

@@ -1,0 +1,17 @@
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>Builds a pop-up from its template on the canvas when asked.</summary>
+public class PopupOpener : Behaviour
+{
+    public Template? popupPrefab;
+
+    public virtual void OpenPopup()
+    {
+        if (popupPrefab is null) return;
+        var canvas = GameObject.Find(ObjectNames.Canvas);
+        var popup = popupPrefab.Instantiate();
+        if (canvas is not null) popup.transform.SetParent(canvas.transform, false);
+    }
+}

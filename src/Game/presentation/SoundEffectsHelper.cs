@@ -1,0 +1,130 @@
+using System.Collections;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>
+/// The one sound service of the run: one operation per game event, each a one-shot played only while the saved
+/// effects setting is on (read anew at every call), and the two looping background sources.
+/// </summary>
+public sealed class SoundEffectsHelper : Behaviour
+{
+    static readonly PerRuntime<SoundEffectsHelper?> instance = new();
+
+    public static SoundEffectsHelper? Instance => instance.Value;
+
+    public AudioClip? dopMoiCaSound;
+    public AudioClip? dopMoiItemSound;
+    public AudioClip? biDopSound;
+    public AudioClip? gameWinSound;
+    public AudioClip? gameLoseSound;
+    public AudioClip? buttonSound;
+    public AudioClip? songBienSound;
+    public AudioClip? bienHinhSound;
+    public AudioClip? botNuocSound;
+    public AudioClip? thaCaXuongNuocSound;
+    public AudioClip? catchFishSound;
+    public AudioClip? clockSound;
+    public AudioClip? samSetSound;
+    public AudioClip? giamTocDoSound;
+    public AudioClip? bomTimeSound;
+    public AudioClip? bomSound;
+    public AudioClip? vitSound;
+    public AudioClip? finishKeoCauSound;
+    public AudioClip? keoCungSound;
+    public AudioClip? fireSound;
+    public AudioClip? failShootSound;
+    public AudioClip? successShootSound;
+    public AudioClip? successShootGoodSound;
+    public AudioClip? successShootDuckSound;
+    public AudioClip? arrowItemSound;
+    public AudioClip? chickenDieSound;
+    public AudioClip? owlDieSound;
+    public AudioClip? duckDieSound;
+    public AudioClip? gooseDieSound;
+    public AudioClip? vultureDieSound;
+    public AudioClip? sparrowDieSound;
+    public AudioSource? bgSound;
+    public AudioSource? botNuocBgSound;
+
+    protected override void Awake()
+    {
+        if (instance.Value == null) instance.Value = this;
+        else if (instance.Value != this) Destroy(gameObject);
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start() => StartCoroutine("Wait");
+
+    IEnumerator Wait()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (Settings.GetInt(MyConstant.keySoundBg) == 1) Instance?.UnPauseBgSound();
+        else
+        {
+            Debug.Log("pause sound bg");
+            Instance?.PauseBgSound();
+        }
+    }
+
+    /// <summary>Plays the clip once at the service's position, if the effects are on.</summary>
+    public void MakeSound(AudioClip? originalClip)
+    {
+        if (originalClip is null || Settings.GetInt(MyConstant.keySoundFx) != 1) return;
+        AudioSource.PlayClipAtPoint(originalClip, transform.position);
+    }
+
+    void Three(AudioClip? clip)
+    {
+        MakeSound(clip);
+        MakeSound(clip);
+        MakeSound(clip);
+    }
+
+    public void PauseBgSound()
+    {
+        bgSound?.Pause();
+        botNuocBgSound?.Pause();
+    }
+
+    public void UnPauseBgSound()
+    {
+        bgSound?.UnPause();
+        botNuocBgSound?.UnPause();
+    }
+
+    // Three copies at once --------------------------------------------------------------------------------------
+    public void MakeKeoCungSound() => Three(keoCungSound);
+    public void MakeFireSound() => Three(fireSound);
+    public void MakeFailShootSound() => Three(failShootSound);
+    public void MakeArrowItemSound() => Three(arrowItemSound);
+    public void MakeShootDuckSound() => Three(successShootDuckSound);
+    public void MakeSuccessShootSound() => Three(successShootSound);
+    public void MakeSuccessShootGoodSound() => Three(successShootGoodSound);
+    public void MakeThaCaXuongNuocSound() => Three(thaCaXuongNuocSound);
+    public void MakeCatchFishSound() => Three(catchFishSound);
+    public void MakeFinishKeoCauSound() => Three(finishKeoCauSound);
+    public void MakeBiDopSound() => Three(biDopSound);
+    public void MakeDopMoiCaSound() => Three(dopMoiCaSound);
+    public void MakeDopMoiItemSound() => Three(dopMoiItemSound);
+    public void MakeClockSound() => Three(clockSound);
+    public void MakeSamSetSound() => Three(samSetSound);
+    public void MakeGiamVanTocSound() => Three(giamTocDoSound);
+    public void MakeBomSound() => Three(bomSound);
+    public void MakeTimeBomSound() => Three(bomTimeSound);
+    public void MakeSongBienSound() => Three(songBienSound);
+    public void MakeBienHinhSound() => Three(bienHinhSound);
+    public void MakeBotNuocSound() => Three(botNuocSound);
+    public void MakeGameWinSound() => Three(gameWinSound);
+    public void MakeGameLoseSound() => Three(gameLoseSound);
+    public void MakeButtonSound() => Three(buttonSound);
+
+    // One copy: the bird deaths ----------------------------------------------------------------------------------
+    public void MakeVitSound() => MakeSound(vitSound);
+    public void MakeDuckDieSound() => MakeSound(duckDieSound);
+    public void MakeChickenDieSound() => MakeSound(chickenDieSound);
+    public void MakeGooseDieSound() => MakeSound(gooseDieSound);
+    public void MakeOwlDieSound() => MakeSound(owlDieSound);
+    public void MakeSparrowDieSound() => MakeSound(sparrowDieSound);
+    public void MakeVultureDieSound() => MakeSound(vultureDieSound);
+}

@@ -1,0 +1,34 @@
+namespace BowAndHook.Game;
+
+/// <summary>What the play rules ask of the advertising service.</summary>
+public interface IAdsService
+{
+    /// <summary>Whether a reward video can be shown now; when it cannot, the service tells the player itself.</summary>
+    bool CheckShowGetCoin();
+
+    /// <summary>Shows the video that buys arrows back; its result is not waited for.</summary>
+    void ShowVideoGetLife();
+
+    /// <summary>Shows the win video, which pays the win-video coins when watched to the end.</summary>
+    void ShowVideoRewardWin();
+
+    /// <summary>Lowest level at which a between-levels ad may appear.</summary>
+    long NumberLevelShowAds { get; }
+}
+
+/// <summary>
+/// Stand-in until the house ad network exists: a video is always available and counts as watched at once.
+/// </summary>
+public sealed class PlainAdsService : IAdsService
+{
+    public bool CheckShowGetCoin() => true;
+
+    public void ShowVideoGetLife() => Engine.Debug.Log("show ads video");
+
+    public void ShowVideoRewardWin()
+    {
+        Engine.Settings.SetInt(Keys.coin, Engine.Settings.GetInt(Keys.coin) + MyConstant.coinVideoWin);
+    }
+
+    public long NumberLevelShowAds => 5;
+}
