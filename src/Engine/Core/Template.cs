@@ -9,12 +9,18 @@ namespace BowAndHook.Engine;
 public sealed class Template
 {
     readonly Action<GameObject> build;
+    readonly bool ui;
 
     public Template(string name, Action<GameObject> build)
     {
         this.name = name;
         this.build = build;
     }
+
+    /// <summary>A template whose root is a user-interface object (its transform is a rect transform).</summary>
+    public static Template UI(string name, Action<GameObject> build) => new(name, build, ui: true);
+
+    Template(string name, Action<GameObject> build, bool ui) : this(name, build) => this.ui = ui;
 
     public string name { get; }
 
@@ -29,7 +35,7 @@ public sealed class Template
         var rt = Runtime.Current;
         using (rt.lifecycle.Construct())
         {
-            var go = new GameObject(name + "(Clone)");
+            var go = ui ? GameObject.CreateUI(name + "(Clone)") : new GameObject(name + "(Clone)");
             build(go);
             if (parent is not null) go.transform.SetParent(parent, worldPositionStays);
             if (position is { } p) go.transform.position = p;

@@ -1,0 +1,86 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>Small helpers for building canvas elements in scene builders.</summary>
+public static class Ui
+{
+    public static readonly Color Ink = Color.Hex("#2B2D42");
+    public static readonly Color Paper = Color.Hex("#FFF8E7");
+    public static readonly Color Gain = Color.Hex("#06D6A0");
+    public static readonly Color Loss = Color.Hex("#EF476F");
+    public static readonly Color Coins = Color.Hex("#FFD166");
+
+    public static GameObject Canvas(string name = ObjectNames.Canvas)
+    {
+        var go = GameObject.CreateUI(name);
+        go.AddComponent<Canvas>();
+        return go;
+    }
+
+    /// <summary>An empty element anchored at a point of its parent.</summary>
+    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform!.Place(anchor, size, offset);
+        return go;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Sprite? sprite, Color? tint = null)
+    {
+        var go = Node(parent, name, anchor, size, offset);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = tint ?? Color.white;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, Vector2 anchor, Vector2 size, Vector2 offset,
+        float fontSize = 20, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true)
+    {
+        var go = Node(parent, name, anchor, size, offset);
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color ?? Color.white;
+        label.alignment = alignment;
+        label.shadow = shadow;
+        return label;
+    }
+
+    /// <summary>A button with a background sprite and an optional caption or icon.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Sprite? background,
+        string? caption = null, Sprite? icon = null, float fontSize = 20)
+    {
+        var go = Node(parent, name, anchor, size, offset);
+        var image = go.AddComponent<Image>();
+        image.sprite = background;
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = image;
+        if (icon is not null)
+        {
+            float side = MathF.Min(size.X, size.Y) * 0.62f;
+            var iconOffset = caption is null ? Vector2.Zero : new Vector2(-size.X / 2 + side * 0.75f, 0);
+            Image(go.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(side, side), iconOffset, icon);
+        }
+        if (caption is not null)
+        {
+            var textOffset = icon is null ? Vector2.Zero : new Vector2(size.Y * 0.25f, 0);
+            Label(go.transform, "Label", caption, new Vector2(0.5f, 0.5f), size, textOffset, fontSize, Ink, shadow: false);
+        }
+        return button;
+    }
+
+    /// <summary>A full-screen translucent backdrop that also keeps presses from reaching the world.</summary>
+    public static Image Backdrop(Transform parent, string name = "Backdrop", float alpha = 0.45f)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform!.Stretch();
+        var image = go.AddComponent<Image>();
+        image.color = new Color(0.04f, 0.08f, 0.16f, alpha);
+        image.raycastTarget = true;
+        return image;
+    }
+}
