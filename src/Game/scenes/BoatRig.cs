@@ -1,0 +1,31 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>The boat "thuyen" with the fisherman "nguoiCau", his basket "gioCa" and the five bows.</summary>
+public static class BoatRig
+{
+    public sealed record Parts(GameObject boat, GameObject fisherman, GameObject basket, GameObject[] bows);
+
+    public static Parts Build()
+    {
+        var boat = new GameObject(ObjectNames.Thuyen);
+        boat.transform.position = new Vector3(0, PlayScene.SeaLevel, 0);
+        var fisherman = new GameObject(ObjectNames.NguoiCau);
+        fisherman.transform.SetParent(boat.transform, false);
+        fisherman.transform.localPosition = new Vector3(-0.3f, 0.35f, -0.1f);
+        var basket = new GameObject(ObjectNames.GioCa);
+        basket.transform.SetParent(boat.transform, false);
+        basket.transform.localPosition = new Vector3(-1.1f, 0.3f, -0.1f);
+        var bows = new GameObject[5];
+        for (int i = 0; i < bows.Length; i++)
+        {
+            bows[i] = new GameObject("Bow" + (i + 1)) { tag = Tags.Bow };
+            bows[i].transform.SetParent(boat.transform, false);
+            bows[i].transform.localPosition = new Vector3(0.55f, 1.05f, -0.2f);
+            bows[i].SetActive(false);
+        }
+        return new Parts(boat, fisherman, basket, bows);
+    }
+}

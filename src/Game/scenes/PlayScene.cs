@@ -1,0 +1,37 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>
+/// The play scene "test": sky and sea, the boat with the fisherman, his basket and bows, the level controller and
+/// the canvas with the HUD and the result panels. Which level it plays is the saved "levelNow".
+/// </summary>
+public static class PlayScene
+{
+    /// <summary>The camera looks at (0, 1.4) from z = -10; a field of view of 53.13 degrees shows 10 units of height.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 1.4f, -10);
+    public const float CameraFieldOfView = 53.130104f;
+    public const float SeaLevel = 1.0f;
+
+    public static void Build(Scene scene)
+    {
+        GlobalServices.Build();
+        var level = GameData.Level(Settings.GetInt(Keys.levelNow));
+
+        var camera = new GameObject(ObjectNames.MainCamera) { tag = Tags.MainCamera };
+        camera.transform.position = CameraPosition;
+        camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
+
+        SeaView.Build();
+        var boat = BoatRig.Build();
+
+        var gamePlayObject = new GameObject(ObjectNames.GamePlay);
+        var gamePlay = gamePlayObject.AddComponent<GamePlayScript>();
+        gamePlay.timePlay = level.time;
+        gamePlay.bows = boat.bows;
+        gamePlayObject.AddComponent<LevelTimer>().gamePlay = gamePlay;
+
+        PlayHud.Build(gamePlay);
+    }
+}

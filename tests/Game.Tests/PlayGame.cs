@@ -1,0 +1,49 @@
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game.Tests;
+
+/// <summary>The real game, headless, with a recording audio backend, current on the test's thread.</summary>
+public sealed class PlayGame : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public readonly Runtime runtime;
+    public readonly RecordingAudioBackend audio = new();
+    readonly Runtime.Scope scope;
+
+    public PlayGame(int level = 1, int seed = 1, Action? prepare = null)
+    {
+        runtime = new Runtime(new RuntimeOptions { seed = seed, audio = audio, log = new GameLog(writeToStderr: false) });
+        scope = runtime.Enter();
+        GameSetup.Register(runtime);
+        Settings.SetInt(Keys.levelNow, level);
+        prepare?.Invoke();
+    }
+
+    /// <summary>Loads the play scene and runs its first frame (every Start).</summary>
+    public PlayGame Play()
+    {
+        runtime.LoadSceneNow(SceneNames.Play);
+        Tick();
+        return this;
+    }
+
+    public GamePlayScript GamePlay => GameObject.Find(ObjectNames.GamePlay)!.GetComponent<GamePlayScript>()!;
+    public CGameManager Manager => CGameManager.Instance!;
+    public EnumStateGame State => Manager.gameState;
+
+    public static bool Shown(GameObject? o) => o is not null && o.activeInHierarchy;
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) runtime.Tick(Frame);
+    }
+
+    public void Run(float seconds) => Tick((int)MathF.Round(seconds / Frame));
+
+    public void Dispose()
+    {
+        scope.Dispose();
+        runtime.Dispose();
+    }
+}
