@@ -48,7 +48,7 @@ internal static class BackgroundMusic
             ];
             double barStart = bar * MusicScore.BeatsPerBar;
             foreach (var (note, beat, length) in line)
-                bass.MixWrapped(notes.Get(note, length * BeatSeconds), At(barStart + beat));
+                bass.MixWrappedAtSample(notes.Get(note, length * BeatSeconds), At(barStart + beat));
         }
         return bass;
     }
@@ -63,7 +63,7 @@ internal static class BackgroundMusic
             double barStart = bar * MusicScore.BeatsPerBar;
             foreach (var (beat, length) in ChordRhythm)
                 foreach (int note in triad)
-                    chords.MixWrapped(notes.Get(CloseVoicing(note), length * BeatSeconds), At(barStart + beat));
+                    chords.MixWrappedAtSample(notes.Get(CloseVoicing(note), length * BeatSeconds), At(barStart + beat));
         }
         return chords;
     }
@@ -82,7 +82,7 @@ internal static class BackgroundMusic
         var lead = NewLoop();
         var notes = new NoteCache(Instruments.Lead);
         foreach (var note in MusicScore.Melody())
-            lead.MixWrapped(notes.Get(note.Pitch, note.Beats * BeatSeconds), At(note.Start));
+            lead.MixWrappedAtSample(notes.Get(note.Pitch, note.Beats * BeatSeconds), At(note.Start));
         return WithEcho(lead);
     }
 
@@ -95,7 +95,7 @@ internal static class BackgroundMusic
         for (int repeat = 1; repeat <= 3; repeat++)
         {
             gain *= 0.3;
-            wet.MixWrapped(echo, At(0.75 * repeat), gain);
+            wet.MixWrappedAtSample(echo, At(0.75 * repeat), gain);
         }
         return wet;
     }
@@ -107,8 +107,8 @@ internal static class BackgroundMusic
         Signal[] claps = [Instruments.Clap(600), Instruments.Clap(601), Instruments.Clap(602)];
         for (int beat = 0; beat < MusicScore.TotalBeats; beat++)
         {
-            if (beat % 2 == 0) drums.MixWrapped(kick, At(beat));
-            else drums.MixWrapped(claps[beat / 2 % claps.Length], At(beat), 0.5);
+            if (beat % 2 == 0) drums.MixWrappedAtSample(kick, At(beat));
+            else drums.MixWrappedAtSample(claps[beat / 2 % claps.Length], At(beat), 0.5);
         }
         return drums;
     }
@@ -118,7 +118,7 @@ internal static class BackgroundMusic
         var shakers = NewLoop();
         Signal[] shakes = [Instruments.Shaker(700), Instruments.Shaker(701), Instruments.Shaker(702), Instruments.Shaker(703)];
         for (int eighth = 0; eighth < MusicScore.TotalBeats * 2; eighth++)
-            shakers.MixWrapped(shakes[eighth % shakes.Length], At(eighth * 0.5), eighth % 2 == 1 ? 1 : 0.55);
+            shakers.MixWrappedAtSample(shakes[eighth % shakes.Length], At(eighth * 0.5), eighth % 2 == 1 ? 1 : 0.55);
         return shakers;
     }
 
