@@ -37,6 +37,7 @@ internal static class Instruments
         Curve pitch = t => frequency * Pitch.Ratio(0.15 * Math.Min(1, t / 0.3) * Math.Sin(2 * Math.PI * 5.5 * t));
         return Signal.Tone(Waveform.Square, length, pitch, 0.3).Soften(2800).Gain(0.6)
             .Mix(Signal.Tone(Waveform.Triangle, length, pitch))
+            .Filter(FilterKind.LowPass, 5000)
             .Shape(Envelope.Adsr(0.01, 0.08, 0.75, release, gate));
     }
 
