@@ -25,7 +25,7 @@ internal static class ArcherySounds
             .Shape(Envelope.Strike(0.008, 0.17));
         var twang = Signal.Tone(Waveform.Triangle, seconds, Curves.Exponential(240, 200, 0.1))
             .Shape(Envelope.Strike(0.002, 0.1));
-        return air.Mix(twang, 0, 0.25);
+        return air.Squash(3).Mix(twang, 0, 0.25);
     }
 
     /// <summary>The arrow drops into the sea: a low splash and a falling 300 to 120 Hz blip.</summary>
@@ -37,7 +37,7 @@ internal static class ArcherySounds
             .Shape(Envelope.Strike(0.004, 0.32));
         var blip = Signal.Tone(Waveform.Sine, 0.16, Curves.Exponential(300, 120, 0.12))
             .Shape(Envelope.Strike(0.003, 0.16));
-        return water.Mix(blip, 0.01, 0.7);
+        return water.Squash(3).Mix(blip, 0.01, 0.7);
     }
 
     /// <summary>A plain hit: a thunk and a single chime.</summary>
@@ -56,10 +56,10 @@ internal static class ArcherySounds
     /// <summary>A bird is hit: the thunk, a puff of feathers and a lower pair of chimes, falling.</summary>
     public static Signal BirdHit()
     {
-        var feathers = Signal.Noise(0.2, 222).Filter(FilterKind.HighPass, 3500).Shape(Envelope.Swell(0.2));
+        var feathers = Signal.Noise(0.15, 222).Filter(FilterKind.BandPass, 5000, 0.8).Shape(Envelope.Swell(0.15));
         return Signal.Silence(0.36)
             .Mix(Thunk(223))
-            .Mix(feathers, 0.02, 0.35)
+            .Mix(feathers, 0.02, 0.15)
             .Mix(Chime(990, 0.2), 0.01, 0.7)
             .Mix(Chime(742, 0.26), 0.09, 0.8);
     }

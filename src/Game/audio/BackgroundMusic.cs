@@ -26,7 +26,7 @@ internal static class BackgroundMusic
         var song = NewLoop();
         for (int i = 0; i < parts.Length; i++)
             song.Mix(parts[i], 0, gains[i]);
-        return song;
+        return song.Squash(2);
     }
 
     private static Signal NewLoop() => new(MusicScore.TotalBeats * BeatSamples);
@@ -36,6 +36,7 @@ internal static class BackgroundMusic
     private static Signal Bass()
     {
         var bass = NewLoop();
+        var notes = new NoteCache(Instruments.Bass);
         for (int bar = 0; bar < MusicScore.Bars.Length; bar++)
         {
             var (root, triad) = MusicScore.Chord(bar);
@@ -47,7 +48,7 @@ internal static class BackgroundMusic
             ];
             double barStart = bar * MusicScore.BeatsPerBar;
             foreach (var (note, beat, length) in line)
-                bass.MixWrapped(Instruments.Bass(Pitch.Hz(note), length * BeatSeconds), At(barStart + beat));
+                bass.MixWrappedAtSample(notes.Get(note, length * BeatSeconds), At(barStart + beat));
         }
         return bass;
     }
@@ -55,13 +56,14 @@ internal static class BackgroundMusic
     private static Signal Chords()
     {
         var chords = NewLoop();
+        var notes = new NoteCache(Instruments.Pluck);
         for (int bar = 0; bar < MusicScore.Bars.Length; bar++)
         {
             var (_, triad) = MusicScore.Chord(bar);
             double barStart = bar * MusicScore.BeatsPerBar;
             foreach (var (beat, length) in ChordRhythm)
                 foreach (int note in triad)
-                    chords.MixWrapped(Instruments.Pluck(Pitch.Hz(CloseVoicing(note)), length * BeatSeconds), At(barStart + beat));
+                    chords.MixWrappedAtSample(notes.Get(CloseVoicing(note), length * BeatSeconds), At(barStart + beat));
         }
         return chords;
     }
@@ -78,19 +80,35 @@ internal static class BackgroundMusic
     private static Signal Lead()
     {
         var lead = NewLoop();
+        var notes = new NoteCache(Instruments.Lead);
         foreach (var note in MusicScore.Melody())
-            lead.MixWrapped(Instruments.Lead(Pitch.Hz(note.Pitch), note.Beats * BeatSeconds), At(note.Start));
-        return lead;
+            lead.MixWrappedAtSample(notes.Get(note.Pitch, note.Beats * BeatSeconds), At(note.Start));
+        return WithEcho(lead);
+    }
+
+    /// <summary>A soft dotted-eighth echo that gives the lead some room; its repeats wrap like any tail.</summary>
+    private static Signal WithEcho(Signal dry)
+    {
+        var echo = dry.Copy().Soften(2500);
+        var wet = dry.Copy();
+        double gain = 1;
+        for (int repeat = 1; repeat <= 3; repeat++)
+        {
+            gain *= 0.3;
+            wet.MixWrappedAtSample(echo, At(0.75 * repeat), gain);
+        }
+        return wet;
     }
 
     private static Signal Drums()
     {
         var drums = NewLoop();
         var kick = Instruments.Kick();
+        Signal[] claps = [Instruments.Clap(600), Instruments.Clap(601), Instruments.Clap(602)];
         for (int beat = 0; beat < MusicScore.TotalBeats; beat++)
         {
-            if (beat % 2 == 0) drums.MixWrapped(kick, At(beat));
-            else drums.MixWrapped(Instruments.Clap(600 + beat), At(beat), 0.5);
+            if (beat % 2 == 0) drums.MixWrappedAtSample(kick, At(beat));
+            else drums.MixWrappedAtSample(claps[beat / 2 % claps.Length], At(beat), 0.5);
         }
         return drums;
     }
@@ -98,8 +116,25 @@ internal static class BackgroundMusic
     private static Signal Shakers()
     {
         var shakers = NewLoop();
+        Signal[] shakes = [Instruments.Shaker(700), Instruments.Shaker(701), Instruments.Shaker(702), Instruments.Shaker(703)];
         for (int eighth = 0; eighth < MusicScore.TotalBeats * 2; eighth++)
-            shakers.MixWrapped(Instruments.Shaker(700 + eighth), At(eighth * 0.5), eighth % 2 == 1 ? 1 : 0.55);
+            shakers.MixWrappedAtSample(shakes[eighth % shakes.Length], At(eighth * 0.5), eighth % 2 == 1 ? 1 : 0.55);
         return shakers;
+    }
+
+    /// <summary>
+    /// Renders each distinct note of an instrument once: a tune repeats its notes, and a copy mixed in
+    /// sounds the same as a fresh one because these instruments hold no noise.
+    /// </summary>
+    private sealed class NoteCache(Func<double, double, Signal> instrument)
+    {
+        private readonly Dictionary<(int Note, double Seconds), Signal> rendered = [];
+
+        public Signal Get(int note, double seconds)
+        {
+            if (!rendered.TryGetValue((note, seconds), out var signal))
+                rendered[(note, seconds)] = signal = instrument(Pitch.Hz(note), seconds);
+            return signal;
+        }
     }
 }

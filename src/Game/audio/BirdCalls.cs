@@ -49,7 +49,7 @@ internal static class BirdCalls
     /// <summary>The sparrow: four fast chirps sweeping down from high up.</summary>
     public static Signal Sparrow()
     {
-        var chirps = Signal.Silence(0.24);
+        var chirps = Signal.Silence(0.2);
         for (int i = 0; i < 4; i++)
         {
             double top = 5200 - 250 * i;

@@ -20,7 +20,7 @@ public static class Curves
 
     /// <summary>Wobbles a pitch up and down by <paramref name="depthSemitones"/> at <paramref name="rateHz"/>.</summary>
     public static Curve Vibrato(this Curve pitch, double rateHz, double depthSemitones) =>
-        t => pitch(t) * Math.Pow(2, depthSemitones * Math.Sin(2 * Math.PI * rateHz * t) / 12);
+        t => pitch(t) * Pitch.Ratio(depthSemitones * Math.Sin(2 * Math.PI * rateHz * t));
 
     /// <summary>Holds <paramref name="curve"/> back until <paramref name="delay"/> seconds have passed.</summary>
     public static Curve Delayed(this Curve curve, double delay) => t => curve(t - delay);

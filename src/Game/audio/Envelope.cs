@@ -3,6 +3,10 @@ namespace BowAndHook.Game.Audio;
 /// <summary>Loudness shapes over time, each a <see cref="Curve"/> running from 0 up and back down to 0.</summary>
 public static class Envelope
 {
+    // Natural-log amount by which a level falls over 60 dB.
+    private static readonly double Sixty = 3 * Math.Log(10);
+    private static readonly double Floor = Math.Exp(-Sixty);
+
     /// <summary>
     /// Attack, decay to the sustain level, hold until <paramref name="gate"/> seconds, then release to silence.
     /// </summary>
@@ -25,12 +29,16 @@ public static class Envelope
         };
     }
 
-    /// <summary>A quick linear attack, then an exponential fall of 60 dB over <paramref name="decay60"/> seconds.</summary>
+    /// <summary>
+    /// A quick linear attack, then an exponential fall of 60 dB over <paramref name="decay60"/> seconds,
+    /// bent to land exactly on silence there, so a sound cut at that point does not click.
+    /// </summary>
     public static Curve Strike(double attack, double decay60) => t =>
     {
         if (t < 0) return 0;
         if (t < attack) return t / attack;
-        return Math.Pow(10, -3 * (t - attack) / decay60);
+        double fall = (t - attack) / decay60;
+        return fall >= 1 ? 0 : (Math.Exp(-Sixty * fall) - Floor) / (1 - Floor);
     };
 
     /// <summary>A smooth rise and fall (a raised cosine) over <paramref name="seconds"/>, peaking at its middle.</summary>

@@ -77,6 +77,7 @@ internal static class FishingSounds
         return Signal.Noise(seconds, 140)
             .Filter(FilterKind.BandPass, centre, 0.7)
             .Filter(FilterKind.LowPass, 2500)
+            .Squash(2)
             .Shape(Envelope.Adsr(0.14, 0.1, 0.6, 0.16, seconds - 0.16));
     }
 }

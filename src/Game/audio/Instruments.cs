@@ -7,7 +7,7 @@ internal static class Instruments
     public static Signal Bass(double frequency, double seconds)
     {
         const double release = 0.05;
-        double gate = seconds * 0.9 - release;
+        double gate = seconds * 0.95 - release;
         return Signal.Tone(Waveform.Triangle, gate + release, frequency)
             .Mix(Signal.Tone(Waveform.Square, gate + release, frequency).Soften(700), 0, 0.35)
             .Filter(FilterKind.LowPass, 1200)
@@ -17,10 +17,12 @@ internal static class Instruments
     /// <summary>A plucked chord tone: two slightly detuned saws behind a closing low-pass.</summary>
     public static Signal Pluck(double frequency, double seconds)
     {
-        const double release = 0.04;
-        double gate = seconds - release;
-        return Signal.Tone(Waveform.Saw, seconds, frequency)
-            .Mix(Signal.Tone(Waveform.Saw, seconds, frequency * 1.004), 0, 0.8)
+        // Rings a little past its written length, so the strum never drops out between chords.
+        const double release = 0.12;
+        double gate = seconds;
+        double length = gate + release;
+        return Signal.Tone(Waveform.Saw, length, frequency)
+            .Mix(Signal.Tone(Waveform.Saw, length, frequency * 1.004), 0, 0.8)
             .Filter(FilterKind.LowPass, Curves.Exponential(4000, 600, 0.3), 1)
             .Shape(Envelope.Strike(0.003, 0.9))
             .Shape(Envelope.Adsr(0.001, 0, 1, release, gate));
@@ -32,9 +34,10 @@ internal static class Instruments
         const double release = 0.06;
         double gate = seconds * 0.92 - release;
         double length = gate + release;
-        Curve pitch = t => frequency * Math.Pow(2, 0.15 * Math.Min(1, t / 0.3) * Math.Sin(2 * Math.PI * 5.5 * t) / 12);
+        Curve pitch = t => frequency * Pitch.Ratio(0.15 * Math.Min(1, t / 0.3) * Math.Sin(2 * Math.PI * 5.5 * t));
         return Signal.Tone(Waveform.Square, length, pitch, 0.3).Soften(2800).Gain(0.6)
             .Mix(Signal.Tone(Waveform.Triangle, length, pitch))
+            .Filter(FilterKind.LowPass, 5000)
             .Shape(Envelope.Adsr(0.01, 0.08, 0.75, release, gate));
     }
 

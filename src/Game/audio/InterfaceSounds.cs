@@ -6,9 +6,9 @@ internal static class InterfaceSounds
     /// <summary>A soft click: 2 ms of noise over a 1 kHz blip.</summary>
     public static Signal Button()
     {
-        var tick = Signal.Noise(0.002, 400).Filter(FilterKind.HighPass, 2000);
+        var tick = Signal.Noise(0.002, 400).Filter(FilterKind.BandPass, 3000, 0.7);
         var blip = Signal.Tone(Waveform.Sine, 0.06, 1000).Shape(Envelope.Strike(0.001, 0.06));
-        return Signal.Silence(0.06).Mix(blip).Mix(tick, 0.001, 0.5);
+        return Signal.Silence(0.06).Mix(blip).Mix(tick, 0.001, 0.8);
     }
 
     /// <summary>Level won: four rising notes on a bright square-and-triangle voice, the last one held.</summary>

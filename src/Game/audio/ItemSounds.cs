@@ -42,6 +42,7 @@ internal static class ItemSounds
         Curve pitch = Curves.Exponential(1200, 220, seconds).Vibrato(9, 1.5);
         return Signal.Tone(Waveform.Triangle, seconds, pitch)
             .Mix(Signal.Tone(Waveform.Saw, seconds, pitch).Soften(1500), 0, 0.3)
+            .Filter(FilterKind.LowPass, 7000)
             .Shape(Envelope.Adsr(0.01, 0.05, 0.85, 0.1, seconds - 0.1));
     }
 
@@ -51,8 +52,8 @@ internal static class ItemSounds
         const double seconds = 0.8;
         var boom = Signal.Noise(seconds, 310).Filter(FilterKind.LowPass, 200, 0.9)
             .Shape(Envelope.Strike(0.006, 0.8));
-        var thump = Signal.Tone(Waveform.Sine, 0.4, Curves.Exponential(110, 60, 0.1))
-            .Shape(Envelope.Strike(0.003, 0.4));
+        var thump = Signal.Tone(Waveform.Sine, 0.45, Curves.Exponential(110, 60, 0.1))
+            .Shape(Envelope.Strike(0.003, 0.3));
         // The crack is what small speakers can play, so the boom still reads on a laptop.
         var crack = Signal.Noise(0.15, 311).Filter(FilterKind.LowPass, Curves.Exponential(3000, 400, 0.12))
             .Shape(Envelope.Strike(0.001, 0.15));
@@ -67,17 +68,21 @@ internal static class ItemSounds
         var crackle = new double[Signal.ToSamples(seconds)];
         for (int i = 0; i < crackle.Length; i++)
             crackle[i] = sparks.NextUnit() < 0.004 ? 1 : 0;
-        var hiss = Signal.Noise(seconds, 321).Filter(FilterKind.HighPass, 4000);
+        var hiss = Signal.Noise(seconds, 321).Filter(FilterKind.HighPass, 3000).Filter(FilterKind.LowPass, 9000);
         Span<float> samples = hiss.Samples;
         double spark = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             spark = Math.Max(spark * 0.995, crackle[i]);
-            samples[i] *= (float)(0.25 + spark);
+            samples[i] *= (float)(0.15 + spark);
         }
-        var fuse = hiss.Shape(Envelope.Adsr(0.02, 0.05, 1, 0.04, seconds - 0.04));
+        var fuse = hiss.Squash(4).Gain(0.45).Shape(Envelope.Adsr(0.02, 0.05, 1, 0.04, seconds - 0.04));
         for (int tick = 0; tick < 3; tick++)
-            fuse.Mix(Signal.Tone(Waveform.Sine, 0.02, 1800).Shape(Envelope.Strike(0.0005, 0.02)), 0.02 + tick * 0.12, 0.8);
+        {
+            var knock = Voices.Knock(0.03, 2400, 3, 322 + tick).Squash(0)
+                .Mix(Signal.Tone(Waveform.Sine, 0.03, 1600).Shape(Envelope.Strike(0.0005, 0.03)), 0, 0.6);
+            fuse.Mix(knock, 0.02 + tick * 0.12);
+        }
         return fuse;
     }
 

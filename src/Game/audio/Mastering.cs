@@ -8,24 +8,28 @@ public static class Mastering
     /// <summary>Every clip peaks here: three copies of a clip often start together, so louder would clip.</summary>
     public const double PeakDb = -3;
 
-    private const double LimiterKnee = 0.7;
     private const double DefaultFadeIn = 0.002;
     private const double DefaultFadeOut = 0.010;
 
-    /// <summary>Limits, fades both ends to exactly zero (no clicks) and sets the peak to <see cref="PeakDb"/>.</summary>
+    /// <summary>Fades both ends to exactly zero (no clicks) and sets the peak to <see cref="PeakDb"/>.</summary>
     public static AudioClip ToClip(this Signal signal, string name,
         double fadeIn = DefaultFadeIn, double fadeOut = DefaultFadeOut)
     {
-        signal.Normalize(0).SoftLimit(LimiterKnee).FadeEdges(fadeIn, fadeOut).Normalize(PeakDb);
+        signal.FadeEdges(fadeIn, fadeOut).Normalize(PeakDb);
         return new AudioClip(name, signal.ToPcm());
     }
 
     /// <summary>Like <see cref="ToClip"/> for a loop: no fades, which would dip at every turn.</summary>
-    public static AudioClip ToLoopClip(this Signal signal, string name)
-    {
-        signal.Normalize(0).SoftLimit(LimiterKnee).Normalize(PeakDb);
-        return new AudioClip(name, signal.ToPcm());
-    }
+    public static AudioClip ToLoopClip(this Signal signal, string name) =>
+        new(name, signal.Normalize(PeakDb).ToPcm());
+
+    /// <summary>
+    /// Pushes the peak <paramref name="driveDb"/> above full scale into the soft limiter, so a few spikes
+    /// in noise stop setting the loudness of the whole sound. Tonal sounds skip this: bending a pure
+    /// tone adds a buzz.
+    /// </summary>
+    public static Signal Squash(this Signal signal, double driveDb, double knee = 0.7) =>
+        signal.Normalize(driveDb).SoftLimit(knee);
 
     /// <summary>Scales so the loudest sample sits at <paramref name="peakDb"/> dB below full scale.</summary>
     public static Signal Normalize(this Signal signal, double peakDb)
@@ -35,10 +39,7 @@ public static class Mastering
         return signal.Gain(Math.Pow(10, peakDb / 20) / peak);
     }
 
-    /// <summary>
-    /// Leaves everything below <paramref name="knee"/> alone and bends the rest smoothly under full scale,
-    /// so a lone spike no longer sets the loudness of the whole clip.
-    /// </summary>
+    /// <summary>Leaves everything below <paramref name="knee"/> alone and bends the rest smoothly under full scale.</summary>
     public static Signal SoftLimit(this Signal signal, double knee)
     {
         double room = 1 - knee;

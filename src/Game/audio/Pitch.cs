@@ -7,7 +7,10 @@ public static class Pitch
 {
     private static readonly int[] SemitonesFromC = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
 
-    public static double Hz(int note) => 440 * Math.Pow(2, (note - 69) / 12.0);
+    public static double Hz(int note) => 440 * Ratio(note - 69);
+
+    /// <summary>The frequency ratio of an interval: 12 semitones double the frequency.</summary>
+    public static double Ratio(double semitones) => Math.Exp(semitones * (Math.Log(2) / 12));
 
     public static double Hz(string name) => Hz(Note(name));
 

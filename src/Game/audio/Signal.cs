@@ -80,9 +80,9 @@ public sealed class Signal
 
     /// <summary>Adds <paramref name="other"/> as into a loop: what runs past the end comes back in at the start.</summary>
     public Signal MixWrapped(Signal other, double atSeconds, double gain = 1) =>
-        MixWrapped(other, ToSamples(atSeconds), gain);
+        MixWrappedAtSample(other, ToSamples(atSeconds), gain);
 
-    public Signal MixWrapped(Signal other, int atSample, double gain = 1)
+    public Signal MixWrappedAtSample(Signal other, int atSample, double gain = 1)
     {
         if (samples.Length == 0) return this;
         int position = ((atSample % samples.Length) + samples.Length) % samples.Length;

@@ -55,7 +55,7 @@ public sealed class SoundLibrary
     {
         var clips = new AudioClip[EffectRecipes.Length + 2];
         Parallel.For(0, clips.Length, i => clips[i] = Build(i));
-        Effects = clips[..EffectRecipes.Length];
+        Effects = Array.AsReadOnly(clips[..EffectRecipes.Length]);
         effects = Effects.ToDictionary(clip => clip.name);
         bgSound = clips[^2];
         botNuocBgSound = clips[^1];

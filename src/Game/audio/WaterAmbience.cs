@@ -37,7 +37,7 @@ internal static class WaterAmbience
                 double from = 300 + dice.NextUnit() * 600;
                 var bubble = Signal.Tone(Waveform.Sine, 0.08, Curves.Exponential(from, from * 2.2, 0.06))
                     .Shape(Envelope.Strike(0.002, 0.08));
-                water.MixWrapped(bubble, at + j * (0.04 + dice.NextUnit() * 0.05), 0.08 + dice.NextUnit() * 0.1);
+                water.MixWrapped(bubble, at + j * (0.04 + dice.NextUnit() * 0.05), 0.2 + dice.NextUnit() * 0.2);
             }
         }
     }
