@@ -11,6 +11,7 @@ public static class GameSetup
     {
         runtime.scenes.Register(SceneNames.Play, PlayScene.Build);
         runtime.resources.Register(ResourcePaths.TextScore, TextScoreTemplate.Template);
+        ArcheryTemplates.Register(runtime.resources);
         using (runtime.Enter()) FirstRunDefaults.Apply();
     }
 }

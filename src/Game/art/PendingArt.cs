@@ -28,3 +28,14 @@ public static class IconArt
     public static Sprite? Shop => null;
     public static Sprite? Gift => null;
 }
+
+public static class PendingArcheryArt
+{
+    public static Sprite[] BirdFrames(TYPE_DUCK kind) => Array.Empty<Sprite>();
+    public static Sprite? Feather => null;
+    public static Sprite? Bow(int index) => null;
+    public static Sprite? Arrow(int index) => null;
+    public static Sprite? AimIndicator => null;
+    public static Sprite? Balloon => null;
+    public static Sprite? ArrowItem => null;
+}

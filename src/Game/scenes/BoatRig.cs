@@ -18,14 +18,7 @@ public static class BoatRig
         var basket = new GameObject(ObjectNames.GioCa);
         basket.transform.SetParent(boat.transform, false);
         basket.transform.localPosition = new Vector3(-1.1f, 0.3f, -0.1f);
-        var bows = new GameObject[5];
-        for (int i = 0; i < bows.Length; i++)
-        {
-            bows[i] = new GameObject("Bow" + (i + 1)) { tag = Tags.Bow };
-            bows[i].transform.SetParent(boat.transform, false);
-            bows[i].transform.localPosition = new Vector3(0.55f, 1.05f, -0.2f);
-            bows[i].SetActive(false);
-        }
+        var bows = ArcheryRig.BuildBows(boat.transform);
         return new Parts(boat, fisherman, basket, bows);
     }
 }

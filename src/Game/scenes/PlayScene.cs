@@ -32,6 +32,7 @@ public static class PlayScene
         gamePlay.bows = boat.bows;
         gamePlayObject.AddComponent<LevelTimer>().gamePlay = gamePlay;
 
+        ArcheryRig.BuildSky();
         PlayHud.Build(gamePlay);
     }
 }

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>
+/// Draws and fires the bow by dragging: a press starts a draw, dragging away pulls the string back and turns the
+/// bow to point from the finger towards the press point, and releasing fires the loaded arrow with a force that
+/// grows with the drag. A new arrow of the equipped type is loaded 0.2 s after each shot.
+/// </summary>
+public sealed class BowManager : Behaviour
+{
+    const float DrawThreshold = 0.05f;
+    const float FireThreshold = 0.1f;
+    const float MaxDraw = 0.5f;
+    const float ReloadSeconds = 0.2f;
+
+    public GameObject? Arrow;
+    public float mulDistaceDrag = 1.5f;
+    public float arrowForce = 1800f;
+    public Transform? ArrowPoint;
+    public Transform? ArrowSpawnPoint;
+    public Transform? ArrowDirection;
+    public float minLimited = -0.75f;
+    public float maxLimited = -0.25f;
+    public Vector2 pos1;
+    public Vector2 pos2;
+    public bool isDragging;
+    public float distance;
+    public GameObject? arrow;
+
+    protected override void Start() => SpawnArrow();
+
+    protected override void Update()
+    {
+        var game = CGameManager.Instance;
+        if (game is null || game.gameState != EnumStateGame.Play) return;
+
+        if (Input.GetButtonDown("Fire1"))
+        {
+            isDragging = true;
+            pos1 = Normal(Input.mousePosition.XY());
+            SoundEffectsHelper.Instance?.MakeKeoCungSound();
+        }
+        if (Input.GetButtonUp("Fire1"))
+        {
+            isDragging = false;
+            if (ArrowPoint is not null) ArrowPoint.localPosition = new Vector3(maxLimited, 0, 0);
+            if (ArrowDirection is not null) ArrowDirection.localScale = new Vector3(0, 1, 1);
+            if (distance > FireThreshold) Fire();
+        }
+        if (!isDragging) return;
+
+        pos2 = Normal(Input.mousePosition.XY());
+        distance = Vector2.Distance(pos1, pos2) * mulDistaceDrag;
+        if (distance < DrawThreshold) return;
+        float angle = MathF.Atan2(pos1.Y - pos2.Y, pos1.X - pos2.X) * Mathf.Rad2Deg;
+        transform.rotation = Rotation.Euler(0, 0, angle);
+        if (ArrowPoint is not null)
+            ArrowPoint.localPosition = new Vector3(Mathf.Clamp(maxLimited - distance, minLimited, maxLimited), 0, 0);
+        if (ArrowDirection is not null)
+            ArrowDirection.localScale = new Vector3(Mathf.Clamp(distance, 0, MaxDraw) * 0.25f, 1f / 3f, 1);
+    }
+
+    /// <summary>Loads an arrow of the equipped type onto the spawn point.</summary>
+    public void SpawnArrow()
+    {
+        var type = CGameManager.Instance?.arrowType ?? Arrows.Arrow1;
+        int index = (int)type is >= 0 and < 5 ? (int)type : 0;
+        var template = Resources.Load(ResourcePaths.ArrowTemplates[index]);
+        if (template is null) return;
+        arrow = template.Instantiate();
+        if (ArrowSpawnPoint is not null) arrow.transform.SetParent(ArrowSpawnPoint, false);
+    }
+
+    public void Fire()
+    {
+        arrow?.SendMessage("Fire", Mathf.Clamp(distance, 0, MaxDraw) * arrowForce);
+        StartCoroutine("CreateNextArrow", ReloadSeconds);
+    }
+
+    IEnumerator CreateNextArrow(float time)
+    {
+        yield return new WaitForSeconds(time);
+        SpawnArrow();
+    }
+
+    public void AddForceArrow(float force) => arrowForce += force;
+
+    /// <summary>A screen point in fractions of the screen.</summary>
+    public static Vector2 Normal(Vector2 screenPoint) => new(screenPoint.X / Screen.width, screenPoint.Y / Screen.height);
+}
