@@ -1,7 +1,86 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace BowAndHook.Engine;
 
-/// <summary>A 2D collider; it belongs to the nearest rigid body on its object or above it.</summary>
+/// <summary>
+/// A 2D collider. It belongs to the nearest rigid body on its object or above it; with no body above it, it is
+/// static. Its shape follows its transform relative to that body, including scale and mirroring.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
-    public bool isTrigger;
+    bool trigger;
+    Vector2 offsetValue;
+
+    /// <summary>A trigger reports contacts to scripts and pushes nothing.</summary>
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            trigger = value;
+            if (fixture is not null) fixture.IsSensor = value;
+        }
+    }
+
+    /// <summary>Centre of the shape in the collider's own local space.</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set { offsetValue = value; shapeDirty = true; }
+    }
+
+    /// <summary>The collider's world box, as its transform places it now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var m = transform.localToWorldMatrix;
+            ComputeWorldRect(m, out var min, out var max);
+            float z = m.M43;
+            return Bounds.MinMax(new Vector3(min, z), new Vector3(max, z));
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody2D? attachedRigidbody => PhysicsWorld2D.FindBody(this);
+
+    /// <summary>Whether the world point lies inside the shape.</summary>
+    public abstract bool OverlapPoint(Vector2 point);
+
+    // Kept by the physics world ----------------------------------------------------------------------------
+
+    internal PhysicsWorld2D? world;
+    internal Fixture? fixture;
+    /// <summary>The body the fixture sits on: the owner's, or a static body of this collider alone.</summary>
+    internal Rigidbody2D? owner;
+    internal Body? staticBody;
+    internal int syncedPoseVersion;
+    internal bool shapeDirty;
+    internal bool queued;
+
+    internal abstract Shape CreateShape();
+
+    /// <summary>Writes the shape in place, in the frame that <paramref name="toBody"/> maps local points into.</summary>
+    internal abstract void WriteShape(Shape shape, in Matrix4x4 toBody);
+
+    internal abstract void AddMass(Shape shape, ref MassSum sum);
+
+    internal abstract void ComputeWorldRect(in Matrix4x4 localToWorld, out Vector2 min, out Vector2 max);
+
+    internal override void EngineEnable()
+    {
+        world = Runtime.Current.physics;
+        world.Changed(this);
+        base.EngineEnable();
+    }
+
+    internal override void EngineDisable()
+    {
+        world?.Changed(this);
+        base.EngineDisable();
+    }
+
+    internal bool IsLive => enableCalled && !destroyed;
 }
