@@ -272,7 +272,7 @@ public sealed class SpriteBuilder
                 for (int i = 1; i + 1 < loop.Length; i++) _mesh.AddTriangle(0, i, i + 1);
             else
                 EarClipper.Triangulate(loop, _mesh.indices, 0);
-            _painter.Paint(_mesh, fill, gradientCentre);
+            _painter.Paint(_mesh, fill, gradientCentre, ShapeTolerance());
         }
         AppendMesh();
 
@@ -331,7 +331,7 @@ public sealed class SpriteBuilder
             _mesh.AddTriangle(i, j, segments + j);
             _mesh.AddTriangle(i, segments + j, segments + i);
         }
-        _painter.Paint(_mesh, fill, fill.hasCentre ? fill.start : centre);
+        _painter.Paint(_mesh, fill, fill.hasCentre ? fill.start : centre, ShapeTolerance());
         AppendMesh();
 
         if (outline is { } o)
@@ -358,7 +358,7 @@ public sealed class SpriteBuilder
         _mesh.Clear();
         var line = CollectionsMarshal.AsSpan(_points);
         Stroker.Stroke(line, closed, width, join, cap, ShapeTolerance(), _mesh);
-        _painter.Paint(_mesh, fill, fill.hasCentre ? fill.start : PolygonMath.Centroid(line));
+        _painter.Paint(_mesh, fill, fill.hasCentre ? fill.start : PolygonMath.Centroid(line), ShapeTolerance());
         AppendMesh();
         return this;
     }
