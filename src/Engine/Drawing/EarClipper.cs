@@ -36,10 +36,13 @@ internal static class EarClipper
                 bool flat = PolygonMath.IsStraight(a, b, c, eps);
                 bool convex = !flat && PolygonMath.Cross(b - a, c - b) > 0;
                 bool ear = convex && !AnyReflexInside(loop, prev, next, p, at, q, eps);
+                // A corner where the loop folds straight back covers nothing and can go. One on a straight run
+                // stays: triangles already use it, and cutting it would leave it inside a later triangle's edge.
+                bool spike = flat && Vector2.Dot(b - a, c - b) < 0;
 
                 // A full lap without an ear means the loop crosses itself: first accept any convex corner,
                 // then drop corners outright, so the loop always shrinks.
-                bool cut = ear || flat || (convex && misses >= remaining) || misses >= 2 * remaining;
+                bool cut = ear || spike || (convex && misses >= remaining) || misses >= 2 * remaining;
                 if (!cut)
                 {
                     at = q;
@@ -84,13 +87,16 @@ internal static class EarClipper
             var before = loop[prev[v]];
             var after = loop[next[v]];
             if (PolygonMath.Cross(point - before, after - point) > 0) continue;
-            if (InsideOrOn(point, a, b, c)) return true;
+            if (InsideOrNear(point, a, b, c, eps)) return true;
         }
         return false;
     }
 
     private static bool Near(Vector2 p, Vector2 q, float eps) => Vector2.DistanceSquared(p, q) <= eps * eps;
 
-    private static bool InsideOrOn(Vector2 p, Vector2 a, Vector2 b, Vector2 c) =>
-        PolygonMath.Cross(b - a, p - a) >= 0 && PolygonMath.Cross(c - b, p - b) >= 0 && PolygonMath.Cross(a - c, p - c) >= 0;
+    // A corner a hair outside the ear still blocks it: an ear edge running through a vertex would leave a crack there.
+    private static bool InsideOrNear(Vector2 p, Vector2 a, Vector2 b, Vector2 c, float eps) =>
+        PolygonMath.Cross(b - a, p - a) >= -eps * Vector2.Distance(a, b)
+        && PolygonMath.Cross(c - b, p - b) >= -eps * Vector2.Distance(b, c)
+        && PolygonMath.Cross(a - c, p - c) >= -eps * Vector2.Distance(c, a);
 }

@@ -269,7 +269,7 @@ public sealed class SpriteBuilder
         {
             foreach (var p in loop) _mesh.AddVertex(p);
             if (PolygonMath.IsConvex(loop))
-                for (int i = 1; i + 1 < loop.Length; i++) _mesh.AddTriangle(0, i, i + 1);
+                TriangulateConvex(loop, fill);
             else
                 EarClipper.Triangulate(loop, _mesh.indices, 0);
             _painter.Paint(_mesh, fill, gradientCentre, ShapeTolerance());
@@ -278,6 +278,39 @@ public sealed class SpriteBuilder
 
         if (outline is { } o) StrokeOutline(loop, o);
         return this;
+    }
+
+    /// <summary>
+    /// A zig-zag strip across a convex loop. Run along a linear gradient, its stop lines cross only a triangle or
+    /// two, so few are cut.
+    /// </summary>
+    private void TriangulateConvex(ReadOnlySpan<Vector2> loop, Fill fill)
+    {
+        int n = loop.Length;
+        int start = 0;
+        if (fill.kind == FillKind.Linear)
+        {
+            var axis = fill.end - fill.start;
+            for (int i = 1; i < n; i++)
+                if (Vector2.Dot(loop[i], axis) < Vector2.Dot(loop[start], axis)) start = i;
+        }
+        int forward = (start + 1) % n, backward = (start + n - 1) % n;
+        _mesh.AddTriangle(start, forward, backward);
+        for (int made = 1, side = 0; made < n - 2; made++, side ^= 1)
+        {
+            if (side == 0)
+            {
+                int ahead = (forward + 1) % n;
+                _mesh.AddTriangle(forward, ahead, backward);
+                forward = ahead;
+            }
+            else
+            {
+                int behind = (backward + n - 1) % n;
+                _mesh.AddTriangle(forward, behind, backward);
+                backward = behind;
+            }
+        }
     }
 
     /// <summary>
