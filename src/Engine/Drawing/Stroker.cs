@@ -145,7 +145,8 @@ internal static class Stroker
             int previous = first;
             if (join == LineJoin.Round)
             {
-                float turn = MathF.Atan2(turnSine, turnCosine);
+                // Round the outer side, ahead of the corner; a line that folds back has no other side to say which.
+                float turn = -outerSide * MathF.Abs(MathF.Atan2(turnSine, turnCosine));
                 var startVector = normalIn * outerSide;
                 float from = MathF.Atan2(startVector.Y, startVector.X);
                 int segments = CurveMath.ArcSegments(half, turn, tolerance);
