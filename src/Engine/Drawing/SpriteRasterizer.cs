@@ -22,8 +22,9 @@ public static class SpriteRasterizer
     /// <summary>Renders the given area of local space, its top-left corner at pixel (0, 0).</summary>
     public static RgbaImage Render(Sprite sprite, Rect area, float pixelsPerUnit, Color background, int supersample = 4)
     {
-        int width = Math.Clamp((int)MathF.Ceiling(area.width * pixelsPerUnit), 1, 8192);
-        int height = Math.Clamp((int)MathF.Ceiling(area.height * pixelsPerUnit), 1, 8192);
+        // Rounding error must not add a row of pixels to a size that is whole.
+        int width = Math.Clamp((int)MathF.Ceiling(area.width * pixelsPerUnit - 1e-3f), 1, 8192);
+        int height = Math.Clamp((int)MathF.Ceiling(area.height * pixelsPerUnit - 1e-3f), 1, 8192);
         int s = Math.Clamp(supersample, 1, 8);
         var canvas = new SampleCanvas(width * s, height * s, background);
 
