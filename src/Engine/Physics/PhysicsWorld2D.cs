@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld2D
     readonly Runtime runtime;
     readonly World world;
     readonly TriggerEvents triggers;
+    readonly TriggerContacts triggerContacts;
 
     readonly List<Rigidbody2D> bodies = new(128);
     readonly List<Collider2D> colliders = new(256);
@@ -36,8 +37,7 @@ internal sealed class PhysicsWorld2D
         this.runtime = runtime;
         world = new World(new AVector2(0f, -9.81f));
         triggers = new TriggerEvents(runtime.lifecycle);
-        world.ContactManager.BeginContact = triggers.OnBegin;
-        world.ContactManager.EndContact = triggers.OnEnd;
+        triggerContacts = new TriggerContacts(world, triggers);
     }
 
     public Vector2 gravity
@@ -109,10 +109,11 @@ internal sealed class PhysicsWorld2D
         world.Step(dt);
         EndMoves();
         WriteBack();
+        triggerContacts.Detect(colliders);
         triggers.Dispatch();
     }
 
-    /// <summary>Everything of the old scene is gone: let go of it now, so kept objects hear their exits next step.</summary>
+    /// <summary>Everything of the old scene is gone: let go of it now; kept objects hear their exits at the next step.</summary>
     public void OnSceneUnloaded() => Commit();
 
     // Commit ------------------------------------------------------------------------------------------------
@@ -184,7 +185,6 @@ internal sealed class PhysicsWorld2D
             }
         }
         rb.KeepMotion();
-        // Removing the body ends its contacts; the events still name its colliders, which are re-placed below.
         world.Remove(body);
         for (int i = 0; i < rb.colliders.Count; i++)
         {
@@ -225,7 +225,7 @@ internal sealed class PhysicsWorld2D
         var shape = c.CreateShape();
         c.WriteShape(shape, ColliderToBody(c, body));
         var fixture = body.CreateFixture(shape);
-        fixture.IsSensor = c.isTrigger;
+        c.ApplyTriggerFlag(fixture);
         fixture.Friction = 0.4f;
         fixture.Tag = c;
         c.fixture = fixture;
@@ -242,7 +242,7 @@ internal sealed class PhysicsWorld2D
 
     void Detach(Collider2D c)
     {
-        // Removing the fixture ends its contacts: the other sides get their exits after the next step.
+        // Its trigger pairs end at the next detection, where the other sides hear their exits.
         if (c.staticBody is not null) world.Remove(c.staticBody);
         else if (c.fixture!.Body is not null) c.fixture.Body.Remove(c.fixture);
         if (c.owner is not null)
