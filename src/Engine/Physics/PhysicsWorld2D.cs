@@ -29,6 +29,9 @@ internal sealed class PhysicsWorld2D
     readonly List<Collider2D> changedColliders = new(128);
     readonly List<HingeJoint2D> changedJoints = new(16);
 
+    /// <summary>Just under the solver's limit on how far a body may travel in one step.</summary>
+    static readonly float MaxSweep = nkast.Aether.Physics2D.Settings.MaxTranslation * 0.95f;
+
     /// <summary>The fixed point that joints without a connected body hang from.</summary>
     Body? ground;
 
@@ -406,7 +409,18 @@ internal sealed class PhysicsWorld2D
                 rb.restoreVelocity = true;
                 rb.velocityBeforeMove = body.LinearVelocity;
                 rb.angularVelocityBeforeMove = body.AngularVelocity;
-                if (rb.hasMoveTarget) body.LinearVelocity = (PhysicsMath.ToAether(rb.moveTarget) - body.Position) * (1f / dt);
+                if (rb.hasMoveTarget)
+                {
+                    var delta = PhysicsMath.ToAether(rb.moveTarget) - body.Position;
+                    // The solver caps a body's travel per step; a longer move is a jump.
+                    if (delta.Length() < MaxSweep) body.LinearVelocity = delta * (1f / dt);
+                    else
+                    {
+                        var target = PhysicsMath.ToAether(rb.moveTarget);
+                        body.SetTransform(ref target, body.Rotation);
+                        body.LinearVelocity = AVector2.Zero;
+                    }
+                }
                 if (rb.hasMoveAngle) body.AngularVelocity = PhysicsMath.WrapPi(rb.moveAngle - body.Rotation) / dt;
             }
             rb.hasMoveTarget = false;
