@@ -11,11 +11,10 @@ namespace BowAndHook.Engine;
 /// The 2D physics of one runtime on top of one Aether world. Components only report that they changed; bodies,
 /// fixtures and joints are made and removed at the start of the next step, outside the world's step.
 /// A step: commit changes, push transforms that code moved, apply forces, step the world, write moving bodies
-/// back to their transforms, deliver trigger callbacks.
+/// back to their transforms, find trigger overlaps, deliver trigger callbacks.
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
-    readonly Runtime runtime;
     readonly World world;
     readonly TriggerEvents triggers;
     readonly TriggerContacts triggerContacts;
@@ -37,7 +36,6 @@ internal sealed class PhysicsWorld2D
 
     public PhysicsWorld2D(Runtime runtime)
     {
-        this.runtime = runtime;
         world = new World(new AVector2(0f, -9.81f));
         triggers = new TriggerEvents(runtime.lifecycle);
         triggerContacts = new TriggerContacts(world, triggers);
