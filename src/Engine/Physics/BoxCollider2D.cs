@@ -47,7 +47,7 @@ public sealed class BoxCollider2D : Collider2D
         }
         if (MathF.Abs(twiceArea) < MinimumSide * MinimumSide)
         {
-            // Scaled to nothing (a scale tween starting at zero): keep a speck so the solver stays sound.
+            // Scaled to nothing (a scale tween starting at zero): keep a tiny square so the solver stays sound.
             var c = (corners[0] + corners[2]) * 0.5f;
             float h = MinimumSide * 0.5f;
             corners[0] = c + new Vector2(-h, -h);

@@ -20,7 +20,7 @@ public abstract class Collider2D : Behaviour
         set
         {
             trigger = value;
-            if (fixture is not null) fixture.IsSensor = value;
+            if (fixture is not null) ApplyTriggerFlag(fixture);
         }
     }
 
@@ -59,6 +59,13 @@ public abstract class Collider2D : Behaviour
     internal int syncedPoseVersion;
     internal bool shapeDirty;
     internal bool queued;
+
+    /// <summary>A trigger takes no part in the solver's contacts; its overlaps are found separately.</summary>
+    internal void ApplyTriggerFlag(Fixture f)
+    {
+        f.IsSensor = trigger;
+        f.CollidesWith = trigger ? Category.None : Category.All;
+    }
 
     internal abstract Shape CreateShape();
 

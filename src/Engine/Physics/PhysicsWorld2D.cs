@@ -11,13 +11,13 @@ namespace BowAndHook.Engine;
 /// The 2D physics of one runtime on top of one Aether world. Components only report that they changed; bodies,
 /// fixtures and joints are made and removed at the start of the next step, outside the world's step.
 /// A step: commit changes, push transforms that code moved, apply forces, step the world, write moving bodies
-/// back to their transforms, deliver trigger callbacks.
+/// back to their transforms, find trigger overlaps, deliver trigger callbacks.
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
-    readonly Runtime runtime;
     readonly World world;
     readonly TriggerEvents triggers;
+    readonly TriggerContacts triggerContacts;
 
     readonly List<Rigidbody2D> bodies = new(128);
     readonly List<Collider2D> colliders = new(256);
@@ -28,16 +28,17 @@ internal sealed class PhysicsWorld2D
     readonly List<Collider2D> changedColliders = new(128);
     readonly List<HingeJoint2D> changedJoints = new(16);
 
+    /// <summary>Just under the solver's limit on how far a body may travel in one step.</summary>
+    static readonly float MaxSweep = nkast.Aether.Physics2D.Settings.MaxTranslation * 0.95f;
+
     /// <summary>The fixed point that joints without a connected body hang from.</summary>
     Body? ground;
 
     public PhysicsWorld2D(Runtime runtime)
     {
-        this.runtime = runtime;
         world = new World(new AVector2(0f, -9.81f));
         triggers = new TriggerEvents(runtime.lifecycle);
-        world.ContactManager.BeginContact = triggers.OnBegin;
-        world.ContactManager.EndContact = triggers.OnEnd;
+        triggerContacts = new TriggerContacts(world, triggers);
     }
 
     public Vector2 gravity
@@ -109,10 +110,11 @@ internal sealed class PhysicsWorld2D
         world.Step(dt);
         EndMoves();
         WriteBack();
+        triggerContacts.Detect(colliders);
         triggers.Dispatch();
     }
 
-    /// <summary>Everything of the old scene is gone: let go of it now, so kept objects hear their exits next step.</summary>
+    /// <summary>Everything of the old scene is gone: let go of it now; kept objects hear their exits at the next step.</summary>
     public void OnSceneUnloaded() => Commit();
 
     // Commit ------------------------------------------------------------------------------------------------
@@ -184,7 +186,6 @@ internal sealed class PhysicsWorld2D
             }
         }
         rb.KeepMotion();
-        // Removing the body ends its contacts; the events still name its colliders, which are re-placed below.
         world.Remove(body);
         for (int i = 0; i < rb.colliders.Count; i++)
         {
@@ -225,7 +226,7 @@ internal sealed class PhysicsWorld2D
         var shape = c.CreateShape();
         c.WriteShape(shape, ColliderToBody(c, body));
         var fixture = body.CreateFixture(shape);
-        fixture.IsSensor = c.isTrigger;
+        c.ApplyTriggerFlag(fixture);
         fixture.Friction = 0.4f;
         fixture.Tag = c;
         c.fixture = fixture;
@@ -242,7 +243,7 @@ internal sealed class PhysicsWorld2D
 
     void Detach(Collider2D c)
     {
-        // Removing the fixture ends its contacts: the other sides get their exits after the next step.
+        // Its trigger pairs end at the next detection, where the other sides hear their exits.
         if (c.staticBody is not null) world.Remove(c.staticBody);
         else if (c.fixture!.Body is not null) c.fixture.Body.Remove(c.fixture);
         if (c.owner is not null)
@@ -406,7 +407,18 @@ internal sealed class PhysicsWorld2D
                 rb.restoreVelocity = true;
                 rb.velocityBeforeMove = body.LinearVelocity;
                 rb.angularVelocityBeforeMove = body.AngularVelocity;
-                if (rb.hasMoveTarget) body.LinearVelocity = (PhysicsMath.ToAether(rb.moveTarget) - body.Position) * (1f / dt);
+                if (rb.hasMoveTarget)
+                {
+                    var delta = PhysicsMath.ToAether(rb.moveTarget) - body.Position;
+                    // The solver caps a body's travel per step; a longer move is a jump.
+                    if (delta.Length() < MaxSweep) body.LinearVelocity = delta * (1f / dt);
+                    else
+                    {
+                        var target = PhysicsMath.ToAether(rb.moveTarget);
+                        body.SetTransform(ref target, body.Rotation);
+                        body.LinearVelocity = AVector2.Zero;
+                    }
+                }
                 if (rb.hasMoveAngle) body.AngularVelocity = PhysicsMath.WrapPi(rb.moveAngle - body.Rotation) / dt;
             }
             rb.hasMoveTarget = false;

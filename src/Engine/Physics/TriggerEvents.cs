@@ -1,12 +1,9 @@
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-
 namespace BowAndHook.Engine;
 
 /// <summary>
-/// Turns trigger contacts into OnTriggerEnter2D / OnTriggerExit2D calls. Contacts begin and end inside the world
-/// step, where nothing may change, and also when code removes a fixture; they are queued and delivered after the
-/// step, when scripts may destroy and create freely. Each pair of colliders gets one enter and, after it, one exit.
+/// Turns trigger contacts into OnTriggerEnter2D / OnTriggerExit2D calls, delivered after the step, when scripts
+/// may destroy and create freely. Each pair of colliders gets one enter and, after it, one exit; a side that
+/// was destroyed or switched off in between hears nothing more.
 /// </summary>
 internal sealed class TriggerEvents
 {
@@ -17,57 +14,30 @@ internal sealed class TriggerEvents
         public bool begin;
     }
 
-    readonly record struct Pair(long first, long second)
-    {
-        public static Pair Of(Collider2D a, Collider2D b) =>
-            a.serial < b.serial ? new Pair(a.serial, b.serial) : new Pair(b.serial, a.serial);
-    }
-
     readonly Lifecycle lifecycle;
     readonly List<Pending> pending = new(64);
-    readonly HashSet<Pair> touching = new(128);
+    readonly HashSet<ColliderPair> entered = new(128);
 
     public TriggerEvents(Lifecycle lifecycle) => this.lifecycle = lifecycle;
 
-    public bool OnBegin(Contact contact)
-    {
-        if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) Queue(contact, begin: true);
-        return true;
-    }
+    public void Queue(Collider2D a, Rigidbody2D? bodyA, Collider2D b, Rigidbody2D? bodyB, bool begin) =>
+        pending.Add(new Pending { a = a, b = b, bodyA = bodyA, bodyB = bodyB, begin = begin });
 
-    // Ends are queued whatever the sensor flag is now: a trigger switched off while touching still owes its exit.
-    public void OnEnd(Contact contact) => Queue(contact, begin: false);
-
-    void Queue(Contact contact, bool begin)
-    {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
-        pending.Add(new Pending
-        {
-            a = a,
-            b = b,
-            bodyA = contact.FixtureA.Body?.Tag as Rigidbody2D,
-            bodyB = contact.FixtureB.Body?.Tag as Rigidbody2D,
-            begin = begin,
-        });
-    }
-
-    /// <summary>Delivers what was queued; callbacks that end more contacts get theirs delivered in this same pass.</summary>
     public void Dispatch()
     {
         for (int i = 0; i < pending.Count; i++)
         {
             var e = pending[i];
-            var pair = Pair.Of(e.a, e.b);
+            var pair = ColliderPair.Of(e.a, e.b);
             if (e.begin)
             {
-                if (!e.a.IsLive || !e.b.IsLive || !touching.Add(pair)) continue;
+                if (!e.a.IsLive || !e.b.IsLive || !entered.Add(pair)) continue;
                 Deliver(e.a, e.bodyA, e.b, enter: true);
                 if (e.b.IsLive) Deliver(e.b, e.bodyB, e.a, enter: true);
             }
             else
             {
-                if (!touching.Remove(pair)) continue;
-                // A side that was destroyed or switched off hears nothing; the other side still hears its exit.
+                if (!entered.Remove(pair)) continue;
                 if (e.a.IsLive) Deliver(e.a, e.bodyA, e.b, enter: false);
                 if (e.b.IsLive) Deliver(e.b, e.bodyB, e.a, enter: false);
             }
@@ -75,7 +45,7 @@ internal sealed class TriggerEvents
         pending.Clear();
     }
 
-    /// <summary>To the collider's own object and, when the body sits on another object, to the body's too.</summary>
+    /// <summary>To the collider's own object and, when its body sits on another object, to the body's too.</summary>
     void Deliver(Collider2D self, Rigidbody2D? body, Collider2D other, bool enter)
     {
         var go = self.gameObject;
@@ -98,11 +68,5 @@ internal sealed class TriggerEvents
             }
             catch (Exception ex) { lifecycle.Report(ex, b, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D"); }
         }
-    }
-
-    public void Clear()
-    {
-        pending.Clear();
-        touching.Clear();
     }
 }

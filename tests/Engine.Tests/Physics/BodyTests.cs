@@ -111,6 +111,28 @@ public class BodyTests
         Assert.InRange(rb.transform.position.Y, vy * 0.95f - 0.01f, vy + 0.01f);
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(6f)]
+    public void MovePosition_carries_a_kinematic_body_there_in_one_step(float distance)
+    {
+        using var game = new PhysicsGame();
+        var (rb, gate) = game.Build(() =>
+        {
+            var body = Body("hook", Vector2.Zero, type: RigidbodyType2D.Kinematic);
+            Box(body.gameObject, new Vector2(0.2f, 0.2f));
+            return (body, Zone("gate", new Vector2(distance, 0), new Vector2(0.5f, 0.5f)));
+        });
+        game.Run(0.1f);
+
+        game.Do(() => rb.MovePosition(new Vector2(distance, 0)));
+        game.runtime.Tick(TimeState.FixedStep);
+
+        Assert.Equal(distance, rb.transform.position.X, 4);
+        Assert.Equal(Vector2.Zero, rb.velocity);
+        Assert.Equal(new[] { "enter hook" }, gate.calls);
+    }
+
     [Fact]
     public void Dynamic_body_lands_on_a_static_box_and_stays_on_it()
     {

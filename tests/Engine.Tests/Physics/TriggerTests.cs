@@ -48,6 +48,51 @@ public class TriggerTests
         Assert.Equal(2f, bird.transform.position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic, true)]
+    [InlineData(RigidbodyType2D.Kinematic, false)]
+    [InlineData(RigidbodyType2D.Dynamic, false)]
+    public void Hook_moved_by_velocity_meets_an_item_whatever_its_body_type(RigidbodyType2D hookType, bool itemIsTrigger)
+    {
+        using var game = new PhysicsGame();
+        var (hook, item) = game.Build(() =>
+        {
+            var rb = Body("luoiCau", new Vector2(0, 1), gravityScale: 0, type: hookType);
+            rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+            rb.velocity = new Vector2(0, -3);
+            Box(rb.gameObject, new Vector2(0.2f, 0.2f));
+            var itemObject = new GameObject("clock");
+            itemObject.transform.position = new Vector3(0, -2, 0);
+            itemObject.AddComponent<CircleCollider2D>().isTrigger = itemIsTrigger;
+            return (rb.gameObject.AddComponent<TriggerLog>(), itemObject.AddComponent<TriggerLog>());
+        });
+        game.Run(2f);
+
+        Assert.Equal(new[] { "enter clock", "exit clock" }, hook.calls);
+        Assert.Equal(new[] { "enter luoiCau", "exit luoiCau" }, item.calls);
+        // A trigger pushes nothing: the hook went straight through at its own speed.
+        Assert.Equal(1f - 3f * 2f, hook.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void Colliders_of_one_body_never_trigger_each_other_and_two_statics_never_meet()
+    {
+        using var game = new PhysicsGame();
+        var (bird, rock) = game.Build(() =>
+        {
+            var rb = Body("bird", Vector2.Zero, gravityScale: 0);
+            Box(rb.gameObject, Vector2.One);
+            Box(Child(rb.gameObject, "head", Vector3.Zero), Vector2.One);
+            Zone("cloud", Vector2.Zero, Vector2.One);
+            return (rb.gameObject.AddComponent<TriggerLog>(), Zone("rock", Vector2.Zero, Vector2.One));
+        });
+        game.Run(0.2f);
+
+        // The body hears the zones once through its own box and once through the head's; never the head itself.
+        Assert.Equal(new[] { "enter cloud", "enter cloud", "enter rock", "enter rock" }, bird.calls.Order());
+        Assert.Equal(new[] { "enter bird", "enter head" }, rock.calls.Order());
+    }
+
     public enum Removal { Destroy, DestroyImmediate, DisableCollider, Deactivate }
 
     [Theory]
