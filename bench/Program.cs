@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(BowAndHook.Bench.FrameBenchmarks).Assembly).Run(args);
