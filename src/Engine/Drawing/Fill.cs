@@ -53,7 +53,10 @@ public readonly struct Fill
         new(FillKind.Linear, fromColor, toColor, from, to, false, 1f);
 
     /// <summary>
-    /// Centre colour at the shape's centre, edge colour on its boundary. A falloff below 1 leaves the centre
+    /// Centre colour at the shape's centre, edge colour all along its boundary: the colour follows the shape's
+    /// outline inwards (an ellipse gets elliptical rings, a star a bevelled look). A shape that cannot be seen
+    /// whole from its centre, such as a fish with a forked tail, and a thick line are coloured by distance from
+    /// the centre instead, reaching the edge colour at the farthest point. A falloff below 1 leaves the centre
     /// quickly (a glow); above 1 holds the centre colour longer.
     /// </summary>
     public static Fill Radial(Color centreColor, Color edgeColor, float falloff = 1f) =>

@@ -80,7 +80,9 @@ internal sealed class FillPainter
         float allowedWeightError = allowedStep / contrast;
         float shortest = MathF.Max(tolerance, 1e-6f);
 
-        for (int pass = 0; pass < maxPasses; pass++)
+        // A bound on the work for shapes far larger than the art they belong to.
+        const int maxTriangles = 4096;
+        for (int pass = 0; pass < maxPasses && mesh.indices.Count / 3 < maxTriangles; pass++)
         {
             _cuts.Clear();
             var source = mesh.indices;

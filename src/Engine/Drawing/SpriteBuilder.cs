@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace BowAndHook.Engine;
 
@@ -20,46 +19,37 @@ public sealed class SpriteBuilder
     /// <summary>About a third of a pixel when the view is 10 units tall at 720 px.</summary>
     public const float DefaultTolerance = 0.005f;
 
-    /// <summary>Rings of a radial gradient whose falloff is not linear.</summary>
-    private const int CurvedRadialRings = 8;
-
-    private readonly List<Vector2> _vertices = new();
-    private readonly List<uint> _colors = new();
-    private readonly List<int> _indices = new();
     private readonly Stack<Matrix3x2> _saved = new();
-    private readonly MeshScratch _mesh = new();
-    private readonly FillPainter _painter = new();
     private readonly List<Vector2> _points = new();
-    private readonly List<Vector2> _innerPoints = new();
-    private Matrix3x2 _transform = Matrix3x2.Identity;
+    private readonly ShapeTessellator _tessellator;
 
     public SpriteBuilder(string name, float tolerance = DefaultTolerance)
     {
         this.name = name;
-        this.tolerance = Bezier.SaneTolerance(tolerance);
+        _tessellator = new ShapeTessellator(Bezier.SaneTolerance(tolerance));
     }
 
     public string name { get; }
 
     /// <summary>The largest distance, in sprite units, between a drawn chord and the curve it stands for.</summary>
-    public float tolerance { get; }
+    public float tolerance => _tessellator.tolerance;
 
-    public Matrix3x2 transform => _transform;
-    public int triangleCount => _indices.Count / 3;
+    public Matrix3x2 transform => _tessellator.transform;
+    public int triangleCount => _tessellator.triangleCount;
 
     // ----- transform -----
 
     /// <summary>Saves the current transform, to be restored by <see cref="Pop"/>.</summary>
     public SpriteBuilder Push()
     {
-        _saved.Push(_transform);
+        _saved.Push(_tessellator.transform);
         return this;
     }
 
     public SpriteBuilder Pop()
     {
         if (_saved.Count == 0) throw new InvalidOperationException($"sprite '{name}': Pop without a matching Push");
-        _transform = _saved.Pop();
+        _tessellator.transform = _saved.Pop();
         return this;
     }
 
@@ -77,8 +67,8 @@ public sealed class SpriteBuilder
 
     private SpriteBuilder Apply(Matrix3x2 local)
     {
-        var combined = local * _transform;
-        if (IsFinite(combined)) _transform = combined;
+        var combined = local * _tessellator.transform;
+        if (IsFinite(combined)) _tessellator.transform = combined;
         return this;
     }
 
@@ -91,7 +81,7 @@ public sealed class SpriteBuilder
     {
         if (!IsPositive(radiusX) || !IsPositive(radiusY)) return this;
         _points.Clear();
-        int segments = CurveMath.EllipseSegments(radiusX, radiusY, ShapeTolerance());
+        int segments = CurveMath.EllipseSegments(radiusX, radiusY, _tessellator.shapeTolerance);
         CurveMath.AppendArc(_points, centre, radiusX, radiusY, 0, 2 * MathF.PI, segments, includeStart: true, includeEnd: false);
         return FillLoop(centre, fill, outline);
     }
@@ -115,7 +105,7 @@ public sealed class SpriteBuilder
         if (!IsPositive(radius)) return Rect(rect, fill, outline);
 
         _points.Clear();
-        int segments = CurveMath.ArcSegments(radius, MathF.PI / 2, ShapeTolerance());
+        int segments = CurveMath.ArcSegments(radius, MathF.PI / 2, _tessellator.shapeTolerance);
         const float quarter = MathF.PI / 2;
         CurveMath.AppendArc(_points, new(xMax - radius, yMin + radius), radius, radius, -quarter, quarter, segments, true, true);
         CurveMath.AppendArc(_points, new(xMax - radius, yMax - radius), radius, radius, 0, quarter, segments, true, true);
@@ -132,7 +122,7 @@ public sealed class SpriteBuilder
         if (!(axis.Length() > radius * 1e-4f)) return Circle((from + to) / 2, radius, fill, outline);
 
         float angle = MathF.Atan2(axis.Y, axis.X);
-        int segments = CurveMath.ArcSegments(radius, MathF.PI, ShapeTolerance());
+        int segments = CurveMath.ArcSegments(radius, MathF.PI, _tessellator.shapeTolerance);
         _points.Clear();
         CurveMath.AppendArc(_points, to, radius, radius, angle - MathF.PI / 2, MathF.PI, segments, true, true);
         CurveMath.AppendArc(_points, from, radius, radius, angle + MathF.PI / 2, MathF.PI, segments, true, true);
@@ -159,10 +149,14 @@ public sealed class SpriteBuilder
 
         bool full = sweepDegrees >= 360;
         if (full && innerRadius == 0) return Circle(centre, outerRadius, fill, outline);
-        if (full) return Annulus(centre, innerRadius, outerRadius, fill, outline);
+        if (full)
+        {
+            _tessellator.FillAnnulus(centre, innerRadius, outerRadius, fill, outline);
+            return this;
+        }
 
         float start = CurveMath.ToRadians(startDegrees), sweep = CurveMath.ToRadians(sweepDegrees);
-        int segments = CurveMath.ArcSegments(outerRadius, sweep, ShapeTolerance());
+        int segments = CurveMath.ArcSegments(outerRadius, sweep, _tessellator.shapeTolerance);
         _points.Clear();
         CurveMath.AppendArc(_points, centre, outerRadius, outerRadius, start, sweep, segments, true, true);
         if (innerRadius == 0) _points.Add(centre);
@@ -198,7 +192,7 @@ public sealed class SpriteBuilder
     public SpriteBuilder Path(ShapePath path, Fill fill, Outline? outline = null)
     {
         _points.Clear();
-        path.Flatten(_points, ShapeTolerance());
+        path.Flatten(_points, _tessellator.shapeTolerance);
         return FillLoop(null, fill, outline);
     }
 
@@ -210,23 +204,23 @@ public sealed class SpriteBuilder
     {
         _points.Clear();
         foreach (var p in points) _points.Add(p);
-        return StrokePoints(width, fill, join, cap, closed);
+        return Stroke(width, fill, join, cap, closed);
     }
 
     /// <summary>A thick line along a path; it is closed when the path is.</summary>
     public SpriteBuilder Polyline(ShapePath path, float width, Fill fill, LineJoin join = LineJoin.Round, LineCap cap = LineCap.Round)
     {
         _points.Clear();
-        path.Flatten(_points, ShapeTolerance());
-        return StrokePoints(width, fill, join, cap, path.closed);
+        path.Flatten(_points, _tessellator.shapeTolerance);
+        return Stroke(width, fill, join, cap, path.closed);
     }
 
     public SpriteBuilder QuadraticCurve(Vector2 p0, Vector2 control, Vector2 p2, float width, Fill fill, LineCap cap = LineCap.Round)
     {
         _points.Clear();
         _points.Add(p0);
-        Bezier.AppendQuadratic(_points, p0, control, p2, ShapeTolerance());
-        return StrokePoints(width, fill, LineJoin.Round, cap, closed: false);
+        Bezier.AppendQuadratic(_points, p0, control, p2, _tessellator.shapeTolerance);
+        return Stroke(width, fill, LineJoin.Round, cap, closed: false);
     }
 
     public SpriteBuilder CubicCurve(Vector2 p0, Vector2 control1, Vector2 control2, Vector2 p3, float width, Fill fill,
@@ -234,8 +228,8 @@ public sealed class SpriteBuilder
     {
         _points.Clear();
         _points.Add(p0);
-        Bezier.AppendCubic(_points, p0, control1, control2, p3, ShapeTolerance());
-        return StrokePoints(width, fill, LineJoin.Round, cap, closed: false);
+        Bezier.AppendCubic(_points, p0, control1, control2, p3, _tessellator.shapeTolerance);
+        return Stroke(width, fill, LineJoin.Round, cap, closed: false);
     }
 
     // ----- other sprites -----
@@ -243,194 +237,22 @@ public sealed class SpriteBuilder
     /// <summary>Draws another sprite's triangles here, under the current transform.</summary>
     public SpriteBuilder Add(Sprite sprite)
     {
-        _mesh.Clear();
-        foreach (var v in sprite.vertices) _mesh.vertices.Add(v);
-        foreach (var c in sprite.colors) _mesh.colors.Add(c);
-        foreach (var i in sprite.indices) _mesh.indices.Add(i);
-        AppendMesh();
+        _tessellator.AddSprite(sprite);
         return this;
     }
 
-    public Sprite Build() => new(name, _vertices.ToArray(), _colors.ToArray(), _indices.ToArray());
+    public Sprite Build() => _tessellator.Build(name);
 
-    // ----- tessellation -----
-
-    /// <summary>Fills <see cref="_points"/> as one closed loop, then strokes its outline.</summary>
     private SpriteBuilder FillLoop(Vector2? centre, Fill fill, Outline? outline)
     {
-        if (!PolygonMath.CleanLoop(_points)) return this;
-        var loop = CollectionsMarshal.AsSpan(_points);
-        var gradientCentre = fill.kind == FillKind.Radial && fill.hasCentre ? fill.start : centre ?? PolygonMath.Centroid(loop);
-
-        _mesh.Clear();
-        if (fill.kind == FillKind.Radial && PolygonMath.IsInKernel(loop, gradientCentre))
-            BuildRadialRings(loop, gradientCentre, fill);
-        else
-        {
-            foreach (var p in loop) _mesh.AddVertex(p);
-            if (PolygonMath.IsConvex(loop))
-                TriangulateConvex(loop, fill);
-            else
-                EarClipper.Triangulate(loop, _mesh.indices, 0);
-            _painter.Paint(_mesh, fill, gradientCentre, ShapeTolerance());
-        }
-        AppendMesh();
-
-        if (outline is { } o) StrokeOutline(loop, o);
+        _tessellator.FillLoop(_points, centre, fill, outline);
         return this;
     }
 
-    /// <summary>
-    /// A zig-zag strip across a convex loop. Run along a linear gradient, its stop lines cross only a triangle or
-    /// two, so few are cut.
-    /// </summary>
-    private void TriangulateConvex(ReadOnlySpan<Vector2> loop, Fill fill)
+    private SpriteBuilder Stroke(float width, Fill fill, LineJoin join, LineCap cap, bool closed)
     {
-        int n = loop.Length;
-        int start = 0;
-        if (fill.kind == FillKind.Linear)
-        {
-            var axis = fill.end - fill.start;
-            for (int i = 1; i < n; i++)
-                if (Vector2.Dot(loop[i], axis) < Vector2.Dot(loop[start], axis)) start = i;
-        }
-        int forward = (start + 1) % n, backward = (start + n - 1) % n;
-        _mesh.AddTriangle(start, forward, backward);
-        for (int made = 1, side = 0; made < n - 2; made++, side ^= 1)
-        {
-            if (side == 0)
-            {
-                int ahead = (forward + 1) % n;
-                _mesh.AddTriangle(forward, ahead, backward);
-                forward = ahead;
-            }
-            else
-            {
-                int behind = (backward + n - 1) % n;
-                _mesh.AddTriangle(forward, behind, backward);
-                backward = behind;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Rings of vertices shrunk towards the centre, so the gradient follows the shape's own boundary. A linear
-    /// falloff needs only the centre and the boundary; a curved one gets rings spaced for equal colour steps.
-    /// </summary>
-    private void BuildRadialRings(ReadOnlySpan<Vector2> loop, Vector2 centre, Fill fill)
-    {
-        int n = loop.Length;
-        int rings = fill.falloff == 1f ? 1 : CurvedRadialRings;
-        _mesh.AddVertex(centre);
-        _mesh.colors.Add(FillPainter.RadialColor(fill, 0).ToRgba32());
-        for (int k = 1; k <= rings; k++)
-        {
-            float weight = (float)k / rings;
-            float fraction = k == rings ? 1 : MathF.Pow(weight, 1 / fill.falloff);
-            uint color = VertexColors.Mix(fill.color, fill.endColor, weight).ToRgba32();
-            foreach (var p in loop)
-            {
-                _mesh.AddVertex(centre + (p - centre) * fraction);
-                _mesh.colors.Add(color);
-            }
-        }
-        for (int i = 0; i < n; i++)
-        {
-            int j = (i + 1) % n;
-            _mesh.AddTriangle(0, 1 + i, 1 + j);
-            for (int k = 1; k < rings; k++)
-            {
-                int inner = 1 + (k - 1) * n, outer = 1 + k * n;
-                _mesh.AddTriangle(outer + i, outer + j, inner + j);
-                _mesh.AddTriangle(outer + i, inner + j, inner + i);
-            }
-        }
-    }
-
-    private SpriteBuilder Annulus(Vector2 centre, float innerRadius, float outerRadius, Fill fill, Outline? outline)
-    {
-        int segments = CurveMath.EllipseSegments(outerRadius, outerRadius, ShapeTolerance());
-        _points.Clear();
-        _innerPoints.Clear();
-        CurveMath.AppendArc(_points, centre, outerRadius, outerRadius, 0, 2 * MathF.PI, segments, true, false);
-        CurveMath.AppendArc(_innerPoints, centre, innerRadius, innerRadius, 0, 2 * MathF.PI, segments, true, false);
-
-        _mesh.Clear();
-        foreach (var p in _points) _mesh.AddVertex(p);
-        foreach (var p in _innerPoints) _mesh.AddVertex(p);
-        for (int i = 0; i < segments; i++)
-        {
-            int j = (i + 1) % segments;
-            _mesh.AddTriangle(i, j, segments + j);
-            _mesh.AddTriangle(i, segments + j, segments + i);
-        }
-        _painter.Paint(_mesh, fill, fill.hasCentre ? fill.start : centre, ShapeTolerance());
-        AppendMesh();
-
-        if (outline is { } o)
-        {
-            StrokeOutline(CollectionsMarshal.AsSpan(_points), o);
-            StrokeOutline(CollectionsMarshal.AsSpan(_innerPoints), o);
-        }
+        _tessellator.Stroke(_points, width, fill, join, cap, closed);
         return this;
-    }
-
-    private void StrokeOutline(ReadOnlySpan<Vector2> loop, Outline outline)
-    {
-        _mesh.Clear();
-        Stroker.Stroke(loop, closed: true, outline.width, outline.join, LineCap.Butt, ShapeTolerance(), _mesh);
-        uint color = outline.color.ToRgba32();
-        for (int i = 0; i < _mesh.vertexCount; i++) _mesh.colors.Add(color);
-        AppendMesh();
-    }
-
-    /// <summary>Strokes <see cref="_points"/>.</summary>
-    private SpriteBuilder StrokePoints(float width, Fill fill, LineJoin join, LineCap cap, bool closed)
-    {
-        PolygonMath.CleanPath(_points, closed);
-        _mesh.Clear();
-        var line = CollectionsMarshal.AsSpan(_points);
-        Stroker.Stroke(line, closed, width, join, cap, ShapeTolerance(), _mesh);
-        _painter.Paint(_mesh, fill, fill.hasCentre ? fill.start : PolygonMath.Centroid(line), ShapeTolerance());
-        AppendMesh();
-        return this;
-    }
-
-    /// <summary>Moves the shape in <see cref="_mesh"/> into the sprite under the current transform.</summary>
-    private void AppendMesh()
-    {
-        // A transform squashed flat leaves nothing to see.
-        float determinant = _transform.GetDeterminant();
-        if (MathF.Abs(determinant) < 1e-12f) return;
-        int first = _vertices.Count;
-        for (int i = 0; i < _mesh.vertexCount; i++)
-        {
-            var p = Vector2.Transform(_mesh.vertices[i], _transform);
-            if (!PolygonMath.IsFinite(p))
-            {
-                _vertices.RemoveRange(first, _vertices.Count - first);
-                _colors.RemoveRange(first, _colors.Count - first);
-                return;
-            }
-            _vertices.Add(p);
-            _colors.Add(_mesh.colors[i]);
-        }
-        // A mirroring transform turns the triangles over; swap two corners to keep them counter-clockwise.
-        bool mirrored = determinant < 0;
-        var indices = _mesh.indices;
-        for (int t = 0; t + 2 < indices.Count; t += 3)
-        {
-            _indices.Add(first + indices[t]);
-            _indices.Add(first + indices[mirrored ? t + 2 : t + 1]);
-            _indices.Add(first + indices[mirrored ? t + 1 : t + 2]);
-        }
-    }
-
-    /// <summary>The tolerance in the units the next shape is given in, so it is smooth at its drawn size.</summary>
-    private float ShapeTolerance()
-    {
-        float scale = MathF.Max(new Vector2(_transform.M11, _transform.M12).Length(), new Vector2(_transform.M21, _transform.M22).Length());
-        return scale > 1e-9f ? tolerance / scale : tolerance;
     }
 
     private static bool IsPositive(float value) => value > 0 && float.IsFinite(value);
