@@ -30,6 +30,8 @@ public sealed class Runtime : IDisposable
     public readonly IAudioBackend audio;
     public readonly GameLog log;
     public readonly RandomSource random;
+    /// <summary>A second source for looks only (particles, animation phases), so that effects never shift the game's draws.</summary>
+    public readonly RandomSource effectsRandom;
     public readonly SceneRegistry scenes = new();
     public readonly ResourceRegistry resources = new();
 
@@ -56,6 +58,7 @@ public sealed class Runtime : IDisposable
         audio = options.audio ?? new NullAudioBackend();
         log = options.log ?? new GameLog();
         random = new RandomSource(options.seed);
+        effectsRandom = new RandomSource(options.seed ^ 0x5EED);
         lifecycle = new Lifecycle(this);
         routines = new RoutineRunner(this);
         invokes = new InvokeScheduler(this);

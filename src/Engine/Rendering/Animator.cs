@@ -15,7 +15,7 @@ public sealed class Animator : Behaviour
     {
         target = GetComponent<SpriteRenderer>();
         // Start each copy at a different point so a flock does not flap in step.
-        clock = Runtime.Current.random.Range(0f, 1f);
+        clock = Runtime.Current.effectsRandom.Range(0f, 1f);
     }
 
     protected override void Update()

@@ -44,7 +44,7 @@ public sealed class ParticleEmitter : Renderer
 
     public void Emit(int count, Vector2 at)
     {
-        var rnd = Runtime.Current.random;
+        var rnd = Runtime.Current.effectsRandom;
         for (int n = 0; n < count; n++)
         {
             if (live == particles.Length) Array.Resize(ref particles, particles.Length * 2);
