@@ -61,14 +61,22 @@ internal static class StartArt
     public static Sprite Clownfish() => new ShapeBuilder()
         .Polygon(Outline, new Vector2(-0.48f, 0), new Vector2(-0.92f, 0.38f), new Vector2(-0.86f, -0.38f))
         .Polygon(Color.Hex("#FF7F11"), new Vector2(-0.5f, 0), new Vector2(-0.86f, 0.31f), new Vector2(-0.81f, -0.31f))
+        .Polygon(Outline, new Vector2(-0.14f, 0.28f), new Vector2(0.16f, 0.28f), new Vector2(-0.29f, 0.54f))
+        .Polygon(Color.Hex("#FF7F11"), new Vector2(-0.1f, 0.3f), new Vector2(0.12f, 0.3f), new Vector2(-0.25f, 0.5f))
         .Ellipse(Vector2.Zero, new Vector2(0.62f, 0.36f), Outline, Outline, 32)
         .Ellipse(Vector2.Zero, new Vector2(0.58f, 0.32f), Color.Hex("#FFA94D"), Color.Hex("#FF7F11"), 32)
         .Ellipse(new Vector2(0.18f, 0), new Vector2(0.08f, 0.29f), Color.Hex("#FFFFFF"), Color.Hex("#F1F1F1"), 16)
         .Ellipse(new Vector2(-0.22f, 0), new Vector2(0.07f, 0.26f), Color.Hex("#FFFFFF"), Color.Hex("#F1F1F1"), 16)
-        .Polygon(Color.Hex("#FF7F11"), new Vector2(-0.1f, 0.3f), new Vector2(0.12f, 0.3f), new Vector2(-0.25f, 0.5f))
         .Ellipse(new Vector2(0.38f, 0.08f), new Vector2(0.07f), Color.Hex("#FFFFFF"), Color.Hex("#FFFFFF"), 16)
         .Ellipse(new Vector2(0.4f, 0.08f), new Vector2(0.035f), Color.Hex("#1B2A3A"), Color.Hex("#1B2A3A"), 12)
         .Build("clownfish");
+
+    /// <summary>A lead sinker with a little red float above it.</summary>
+    public static Sprite Sinker() => new ShapeBuilder()
+        .Ellipse(Vector2.Zero, new Vector2(0.1f, 0.13f), Color.Hex("#8D99AE"), Color.Hex("#4A5568"), 20)
+        .Ellipse(new Vector2(0, 0.45f), new Vector2(0.09f, 0.12f), Color.Hex("#FF6B6B"), Color.Hex("#EF476F"), 20)
+        .Ellipse(new Vector2(0, 0.53f), new Vector2(0.06f, 0.04f), Color.Hex("#FFFFFF"), Color.Hex("#F1F1F1"), 12)
+        .Build("sinker");
 
     public static Sprite Bubble() => new ShapeBuilder()
         .EllipseOutline(Vector2.Zero, new Vector2(0.08f), 0.025f, Color.Hex("#FFFFFF", 0.55f), 16)

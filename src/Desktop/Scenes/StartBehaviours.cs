@@ -74,6 +74,7 @@ internal sealed class SurfaceWaves : Behaviour
 internal sealed class SwingingLine : Behaviour
 {
     public Transform? rodTip;
+    public Transform? hook;
     public float length = 3.2f;
     public float swingDegrees = 16f;
     LineRenderer? line;
@@ -96,6 +97,11 @@ internal sealed class SwingingLine : Behaviour
         hookPosition = top + new Vector3(MathF.Sin(angle), -MathF.Cos(angle), 0) * length;
         line.SetPosition(0, top);
         line.SetPosition(1, hookPosition);
+        if (hook is not null)
+        {
+            hook.position = new Vector3(hookPosition.X, hookPosition.Y, hook.position.Z);
+            hook.localRotation = Rotation.Euler(0, 0, angle * Mathf.Rad2Deg);
+        }
     }
 }
 

@@ -30,7 +30,7 @@ public static class StartScene
         Tween.MoveTo(cloudB, new Vector3(4.2f, 5.5f, 9), 18f).SetEase(Ease.EaseInOutSine).SetLoop(LoopType.PingPong);
         Static("Sea", StartArt.Sea(), new Vector3(0, 0, 8), 0);
 
-        var fish = Sprite("Clownfish", StartArt.Clownfish(), new Vector3(-3, -1.4f, 2), 5, out _);
+        var fish = Sprite("Clownfish", StartArt.Clownfish(), new Vector3(-3, -1.2f, 2), 5, out _);
         fish.gameObject.AddComponent<Swimmer>();
         var bubbles = new GameObject("Bubbles");
         bubbles.transform.SetParent(fish.transform, false);
@@ -65,6 +65,8 @@ public static class StartScene
         line.sortingOrder = 7;
         var swing = lineObject.AddComponent<SwingingLine>();
         swing.rodTip = rodTip.transform;
+        Sprite("Sinker", StartArt.Sinker(), new Vector3(0, 0, 3), 8, out var sinker);
+        swing.hook = sinker.transform;
 
         var wavesObject = new GameObject("Surface");
         wavesObject.transform.position = new Vector3(0, 0, 4);
@@ -102,11 +104,13 @@ public static class StartScene
 
         var panelSize = new Vector2(300, 150);
         var outline = GameObject.CreateUI("Panel Outline", root);
-        outline.transform.SetParent(root, false);
-        ((RectTransform)outline.transform).Place(new Vector2(0.5f, 0f), panelSize + new Vector2(6, 6), new Vector2(0, 100));
+        // Bottom right, over the sea bed, clear of the boat and the fish's path.
+        var panelAnchor = new Vector2(1f, 0f);
+        var panelCentre = new Vector2(-panelSize.X / 2 - 40, panelSize.Y / 2 + 56);
+        ((RectTransform)outline.transform).Place(panelAnchor, panelSize + new Vector2(6, 6), panelCentre);
         outline.AddComponent<Image>().sprite = StartArt.Panel("panel outline", panelSize + new Vector2(6, 6), 17, Color.Hex("#2B2D42"), Color.Hex("#2B2D42"));
         var panel = GameObject.CreateUI("Panel", root);
-        ((RectTransform)panel.transform).Place(new Vector2(0.5f, 0f), panelSize, new Vector2(0, 100));
+        ((RectTransform)panel.transform).Place(panelAnchor, panelSize, panelCentre);
         panel.AddComponent<Image>().sprite = StartArt.Panel("panel", panelSize, 14, Color.Hex("#F3E9D2"), Color.Hex("#FFF8E7"));
 
         var counter = Label(panel.transform, "Counter", "no splash yet", 15, Color.Hex("#2B2D42"));
@@ -125,8 +129,8 @@ public static class StartScene
         var caption = Label(buttonObject.transform, "Caption", "Splash!", 22, Color.white);
         caption.rectTransform.Stretch();
 
-        var hint = Label(root, "Hint", "Space splashes too    Arrows or A/D tilt the boat    F11 fullscreen", 11, Color.white);
-        hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900, 24), new Vector2(0, 22));
+        var hint = Label(root, "Hint", "Space splashes too - arrows or A/D tilt the boat - F11 fullscreen", 14, Color.white);
+        hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900, 24), new Vector2(0, 24));
 
         var menu = canvasObject.AddComponent<StartMenu>();
         menu.button = button;
