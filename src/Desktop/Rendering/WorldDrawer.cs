@@ -79,7 +79,8 @@ internal sealed class WorldDrawer : IDisposable
     {
         int n = line.positionCount;
         if (n < 2) return;
-        Vector2 prevLeft = default, prevRight = default;
+        Vector2 prevPoint = default, prevNormal = default;
+        float prevHalf = 0;
         Color prevColor = default;
         for (int i = 0; i < n; i++)
         {
@@ -89,14 +90,12 @@ internal sealed class WorldDrawer : IDisposable
             var along = after - before;
             var normal = along.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) : Vector2.UnitY;
             float t = (float)i / (n - 1);
-            // At least a pixel wide, so a thin line never breaks up into dots.
-            float half = MathF.Max(0.5f, Mathf.LerpUnclamped(line.startWidth, line.endWidth, t) * pixelsPerUnit / 2);
+            float half = Mathf.LerpUnclamped(line.startWidth, line.endWidth, t) * pixelsPerUnit / 2;
             var color = Color.LerpUnclamped(line.startColor, line.endColor, t);
-            var left = p + normal * half;
-            var right = p - normal * half;
-            if (i > 0) batch.Quad(prevLeft, left, right, prevRight, prevColor, color, color, prevColor);
-            prevLeft = left;
-            prevRight = right;
+            if (i > 0) batch.Strip(prevPoint, p, prevNormal, normal, prevHalf, half, prevColor, color);
+            prevPoint = p;
+            prevNormal = normal;
+            prevHalf = half;
             prevColor = color;
         }
     }
