@@ -43,7 +43,11 @@ public static class Program
         if (known.IndexOf(firstScene) < 0)
             return UsageError($"unknown scene {firstScene}; the scenes are: {string.Join(", ", known.Names)}");
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (noDisplay is null && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+            noDisplay = DisplayCheck.ProbeX11(display);
+        if (noDisplay is not null)
         {
             Console.Error.WriteLine($"error: {noDisplay}");
             return ExitNoWindow;

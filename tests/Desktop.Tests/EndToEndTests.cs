@@ -68,6 +68,15 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        var run = GameProcess.RunDirect(["--help"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("--screenshot FRAME:FILE", run.stdout);
+    }
+
+    [Fact]
     public void An_unknown_scene_exits_with_2_and_lists_the_known_ones()
     {
         var run = GameProcess.RunDirect(["--scene", "Nowhere"]);
@@ -90,17 +99,19 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("unknown action jump", run.stderr);
     }
 
-    [Fact]
-    public void Without_a_display_it_exits_with_1_and_one_clear_line()
+    [Theory]
+    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":4242", "the display :4242 cannot be opened")]
+    public void Without_a_usable_display_it_exits_with_1_and_one_clear_line(string? display, string message)
     {
         if (!OperatingSystem.IsLinux()) return;
         var run = GameProcess.RunDirect(["--frames", "1", "--mute", "--data-dir", Path.Combine(temp, "data")],
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(1, run.exitCode);
         var lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.Contains("no display", lines[0]);
+        Assert.Contains(message, lines[0]);
     }
 
     [NeedsXvfbAndAlsaFact]

@@ -33,9 +33,13 @@ internal sealed class GameHost : IDisposable
         int exitCode = 0;
         var clock = Stopwatch.StartNew();
         long drawTicks = 0;
+        // Allocation in steady frames, counted after the first frames have warmed every cache up.
+        const int WarmUpFrames = 10;
+        long allocatedAtWarmUp = 0;
         while (!Raylib.WindowShouldClose())
         {
             frame++;
+            if (frame == WarmUpFrames + 1) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
@@ -54,8 +58,10 @@ internal sealed class GameHost : IDisposable
             long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(runtime, width, height);
-            foreach (var shot in options.screenshots)
+            var shots = options.screenshots;
+            for (int i = 0; i < shots.Count; i++)
             {
+                var shot = shots[i];
                 if (shot.frame != frame) continue;
                 var problem = Screenshot.Save(shot.file, width, height);
                 if (problem is not null) { runtime.log.Error(problem); exitCode = 1; }
@@ -71,8 +77,9 @@ internal sealed class GameHost : IDisposable
         {
             double seconds = clock.Elapsed.TotalSeconds;
             var s = renderer.stats;
+            long steady = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frame - WarmUpFrames) : 0;
             runtime.log.Log(FormattableString.Invariant(
-                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled)"));
+                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled); {steady} bytes allocated per frame"));
         }
         return exitCode;
     }

@@ -9,8 +9,22 @@ internal static class GameProcess
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    /// <summary>The executable built beside the sources, in the configuration these tests were built in.</summary>
-    public static string ExecutablePath
+    /// <summary>
+    /// The command that starts the game built beside the sources (in the configuration these tests were built in):
+    /// through the dotnet host that runs the tests when it is known, else the executable itself.
+    /// </summary>
+    public static string[] GameCommand
+    {
+        get
+        {
+            string exe = ExecutablePath;
+            string dll = Path.ChangeExtension(exe, ".dll");
+            string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            return !string.IsNullOrEmpty(host) && File.Exists(host) && File.Exists(dll) ? [host, dll] : [exe];
+        }
+    }
+
+    static string ExecutablePath
     {
         get
         {
@@ -22,7 +36,8 @@ internal static class GameProcess
             if (root is null) throw new InvalidOperationException($"no BowAndHook.sln above {testDir.FullName}");
             string dir = Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework);
             string exe = Path.Combine(dir, OperatingSystem.IsWindows() ? "BowAndHook.exe" : "BowAndHook");
-            if (!File.Exists(exe)) throw new FileNotFoundException($"the game is not built at {exe}");
+            if (!File.Exists(exe) && !File.Exists(Path.ChangeExtension(exe, ".dll")))
+                throw new FileNotFoundException($"the game is not built at {exe}");
             return exe;
         }
     }
@@ -43,14 +58,18 @@ internal static class GameProcess
     /// <summary>Runs the game under xvfb-run on a 1280x720 screen.</summary>
     public static RunResult RunUnderXvfb(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        var all = new List<string> { "-a", "-s", "-screen 0 1280x720x24", ExecutablePath };
+        var all = new List<string> { "-a", "-s", "-screen 0 1280x720x24" };
+        all.AddRange(GameCommand);
         all.AddRange(args);
         return Run("xvfb-run", all, environment);
     }
 
     /// <summary>Runs the game with no display server of its own.</summary>
-    public static RunResult RunDirect(IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
-        Run(ExecutablePath, args, environment);
+    public static RunResult RunDirect(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var command = GameCommand;
+        return Run(command[0], command.Skip(1).Concat(args), environment);
+    }
 
     static RunResult Run(string file, IEnumerable<string> args, IDictionary<string, string?>? environment)
     {
