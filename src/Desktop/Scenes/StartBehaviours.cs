@@ -53,7 +53,7 @@ internal sealed class SurfaceWaves : Behaviour
     protected override void Awake()
     {
         line = GetComponent<LineRenderer>();
-        if (line is not null) line.positionCount = 97;
+        if (line is not null) line.positionCount = 65;
     }
 
     protected override void Update()
