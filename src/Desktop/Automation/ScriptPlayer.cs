@@ -1,0 +1,60 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Desktop.Automation;
+
+/// <summary>Plays a script into the game's input, frame by frame, in place of the mouse and keyboard.</summary>
+public sealed class ScriptPlayer
+{
+    readonly IReadOnlyList<ScriptEvent> events;
+    readonly List<(int id, Vector2 at)> fingers = new(10);
+    readonly (int id, Vector2 position)[] touchBuffer = new (int, Vector2)[10];
+    int next;
+    Vector2 pointer = new(0.5f, 0.5f);
+    bool held;
+    float tilt;
+
+    public ScriptPlayer(InputScript script) => events = script.Events;
+
+    /// <summary>Set once a "quit" line has been played.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Applies the events of this frame (counted from 1) and writes the input for a window of the given size.</summary>
+    public void Apply(int frame, InputState input, int width, int height)
+    {
+        while (next < events.Count && events[next].frame <= frame)
+        {
+            var e = events[next++];
+            switch (e.action)
+            {
+                case ScriptAction.PointerDown: pointer = e.position; held = true; break;
+                case ScriptAction.PointerMove: pointer = e.position; break;
+                case ScriptAction.PointerUp: pointer = e.position; held = false; break;
+                case ScriptAction.Key: input.SetKey(e.key, e.held); break;
+                case ScriptAction.Tilt: tilt = e.tilt; break;
+                case ScriptAction.Touch: SetFinger(e.finger, e.position); break;
+                case ScriptAction.Lift: RemoveFinger(e.finger); break;
+                case ScriptAction.Quit: quitRequested = true; break;
+            }
+        }
+
+        var size = new Vector2(width, height);
+        input.SetPointer(pointer * size, held);
+        input.acceleration = new Vector3(tilt, 0, 0);
+        for (int i = 0; i < fingers.Count; i++) touchBuffer[i] = (fingers[i].id, fingers[i].at * size);
+        input.SetTouches(touchBuffer.AsSpan(0, fingers.Count));
+    }
+
+    void SetFinger(int id, Vector2 at)
+    {
+        for (int i = 0; i < fingers.Count; i++)
+            if (fingers[i].id == id) { fingers[i] = (id, at); return; }
+        if (fingers.Count < touchBuffer.Length) fingers.Add((id, at));
+    }
+
+    void RemoveFinger(int id)
+    {
+        for (int i = 0; i < fingers.Count; i++)
+            if (fingers[i].id == id) { fingers.RemoveAt(i); return; }
+    }
+}

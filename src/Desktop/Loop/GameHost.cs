@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Raylib_cs;
+using BowAndHook.Desktop.Automation;
+using BowAndHook.Desktop.Cli;
+using BowAndHook.Desktop.Devices;
+using BowAndHook.Desktop.Rendering;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Desktop.Loop;
+
+/// <summary>The frame loop: input, fixed game ticks, audio streams, one draw, screenshots; until the window closes.</summary>
+internal sealed class GameHost : IDisposable
+{
+    readonly Runtime runtime;
+    readonly GameOptions options;
+    readonly ScriptPlayer? script;
+    readonly RaylibInputSource realInput = new();
+    readonly GameRenderer renderer = new();
+    readonly TickScheduler scheduler;
+
+    public GameHost(Runtime runtime, GameOptions options, InputScript? script)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        this.script = script is null ? null : new ScriptPlayer(script);
+        scheduler = new TickScheduler(Raylib.GetTime, options.automated);
+    }
+
+    /// <summary>Runs until the window is closed or the automation ends; returns the exit code.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        int exitCode = 0;
+        var clock = Stopwatch.StartNew();
+        long drawTicks = 0;
+        // Allocation in steady frames, counted after the first frames have warmed every cache up.
+        const int WarmUpFrames = 10;
+        long allocatedAtWarmUp = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            if (frame == WarmUpFrames + 1) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+            runtime.screen.Resize(width, height);
+
+            if (!options.automated) realInput.Poll();
+            int ticks = scheduler.TicksBeforeDraw();
+            for (int t = 0; t < ticks; t++)
+            {
+                if (script is not null) script.Apply(frame, runtime.input, width, height);
+                else if (!options.automated) realInput.Apply(runtime.input, (float)TickScheduler.TickSeconds, width, height);
+                runtime.Tick((float)TickScheduler.TickSeconds);
+            }
+            runtime.audio.Update();
+
+            long drawStart = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, width, height);
+            var shots = options.screenshots;
+            for (int i = 0; i < shots.Count; i++)
+            {
+                var shot = shots[i];
+                if (shot.frame != frame) continue;
+                var problem = Screenshot.Save(shot.file, width, height);
+                if (problem is not null) { runtime.log.Error(problem); exitCode = 1; }
+            }
+            Raylib.EndDrawing();
+            drawTicks += Stopwatch.GetTimestamp() - drawStart;
+
+            if (options.frames is int last && frame >= last) break;
+            if (script is not null && script.quitRequested) break;
+        }
+
+        if (options.automated && frame > 0)
+        {
+            double seconds = clock.Elapsed.TotalSeconds;
+            var s = renderer.stats;
+            long steady = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frame - WarmUpFrames) : 0;
+            runtime.log.Log(FormattableString.Invariant(
+                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled); {steady} bytes allocated per frame"));
+        }
+        return exitCode;
+    }
+
+    public void Dispose() => renderer.Dispose();
+}

@@ -1,0 +1,118 @@
+using Raylib_cs;
+using BowAndHook.Desktop.Audio;
+using BowAndHook.Desktop.Automation;
+using BowAndHook.Desktop.Cli;
+using BowAndHook.Desktop.Loop;
+using BowAndHook.Desktop.Platform;
+using BowAndHook.Desktop.Scenes;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Desktop;
+
+public static class Program
+{
+    public const string WindowTitle = "Bow and Hook";
+    const int ExitUsage = 2;
+    const int ExitNoWindow = 1;
+
+    public static int Main(string[] args)
+    {
+        var parsed = OptionParser.Parse(args);
+        if (!parsed.ok) return UsageError(parsed.error!);
+        var options = parsed.options!;
+        if (options.help)
+        {
+            Console.Out.WriteLine(OptionParser.Usage);
+            return 0;
+        }
+
+        InputScript? script = null;
+        if (options.script is not null)
+        {
+            try { script = InputScript.Load(options.script); }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"error: {e.Message}");
+                return ExitUsage;
+            }
+        }
+
+        var known = new SceneRegistry();
+        SceneSetup.RegisterAll(known);
+        string firstScene = SceneSetup.FirstScene(known, options);
+        if (known.IndexOf(firstScene) < 0)
+            return UsageError($"unknown scene {firstScene}; the scenes are: {string.Join(", ", known.Names)}");
+
+        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (noDisplay is null && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+            noDisplay = DisplayCheck.ProbeX11(display);
+        if (noDisplay is not null)
+        {
+            Console.Error.WriteLine($"error: {noDisplay}");
+            return ExitNoWindow;
+        }
+
+        string dataDir = DataDirectory.Resolve(options.dataDir);
+        var log = new GameLog();
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"data folder {dataDir} cannot be made ({e.Message}); nothing will be saved");
+        }
+        log.OpenFile(Path.Combine(dataDir, DataDirectory.LogFile));
+        var settings = SettingsStoreFactory.Open(Path.Combine(dataDir, DataDirectory.SettingsFile), log);
+        if (options.level is int level) settings.SetInt("levelNow", level);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        // Automated runs go as fast as they can; played ones keep to the display.
+        if (!options.automated) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.windowWidth, options.windowHeight, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("error: the game window could not be opened (no usable display or OpenGL driver)");
+            log.Dispose();
+            return ExitNoWindow;
+        }
+
+        int exitCode;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            // Without vsync this caps a free-running loop; with it, the display paces the frames.
+            if (!options.automated) Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+
+            var audio = options.mute ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                seed = options.seed ?? Environment.TickCount,
+                settings = settings,
+                audio = audio,
+                log = log,
+                screenWidth = Math.Max(1, Raylib.GetRenderWidth()),
+                screenHeight = Math.Max(1, Raylib.GetRenderHeight()),
+            });
+            SceneSetup.RegisterAll(runtime.scenes);
+            runtime.LoadSceneNow(firstScene);
+            using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
+            audio.Dispose();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"error: {message}");
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(OptionParser.Usage);
+        return ExitUsage;
+    }
+}

@@ -1,0 +1,19 @@
+namespace BowAndHook.Desktop.Rendering;
+
+/// <summary>
+/// What one drawn frame cost: triangles handed to the GPU and draw calls, counted as the batcher's state changes
+/// (texture or primitive switches) and buffer flushes.
+/// </summary>
+public sealed class FrameStats
+{
+    public int triangles;
+    public int drawCalls;
+    public int renderersDrawn;
+    public int renderersCulled;
+    public int staticRebuilds;
+
+    public void Reset()
+    {
+        triangles = drawCalls = renderersDrawn = renderersCulled = 0;
+    }
+}

@@ -1,0 +1,11 @@
+namespace BowAndHook.Desktop.Rendering;
+
+/// <summary>The built-in font is a 10-pixel bitmap font, drawn only at whole multiples so it stays crisp.</summary>
+public static class TextScale
+{
+    public const int BaseSize = 10;
+
+    /// <summary>The whole multiple of the base size nearest to the wanted size in pixels, at least 1.</summary>
+    public static int For(float pixelSize) =>
+        float.IsFinite(pixelSize) ? Math.Max(1, (int)MathF.Round(pixelSize / BaseSize, MidpointRounding.AwayFromZero)) : 1;
+}

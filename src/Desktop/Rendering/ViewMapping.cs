@@ -1,0 +1,40 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Desktop.Rendering;
+
+/// <summary>
+/// Maps game spaces to the pixels of a drawing target, whose y axis points down. World and canvas are y up.
+/// </summary>
+public static class ViewMapping
+{
+    /// <summary>Maps the camera's view rectangle onto a target of the given size.</summary>
+    public static Matrix3x2 WorldToPixels(Rect view, float targetWidth, float targetHeight) =>
+        Matrix3x2.CreateTranslation(-view.xMin, -view.yMax)
+        * Matrix3x2.CreateScale(targetWidth / view.width, -targetHeight / view.height);
+
+    /// <summary>Canvas units to pixels: <paramref name="scale"/> pixels per unit, origin at the bottom left.</summary>
+    public static Matrix3x2 CanvasToPixels(float scale, float targetHeight) =>
+        Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(0, targetHeight);
+
+    /// <summary>
+    /// The plane part of an object's world matrix: what x and y of a local point become. A half turn about y
+    /// (the game's way of facing a sprite the other way) shows here as a mirrored x.
+    /// </summary>
+    public static Matrix3x2 Planar(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    /// <summary>Places a sprite's bounds into a rectangle, stretched or keeping its aspect (then centred).</summary>
+    public static Matrix3x2 Fit(Rect bounds, Rect into, ImageFit fit)
+    {
+        float sx = bounds.width > 0 ? into.width / bounds.width : 1;
+        float sy = bounds.height > 0 ? into.height / bounds.height : 1;
+        var offset = new Vector2(into.xMin, into.yMin);
+        if (fit == ImageFit.PreserveAspect)
+        {
+            float k = MathF.Min(sx, sy);
+            offset += (into.size - bounds.size * k) / 2;
+            sx = sy = k;
+        }
+        return Matrix3x2.CreateTranslation(-bounds.xMin, -bounds.yMin) * Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(offset);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using BowAndHook.Desktop.Tests.Support;
+
+namespace BowAndHook.Desktop.Tests;
+
+/// <summary>The real executable, run as a player or a script would run it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class EndToEndTests : IDisposable
+{
+    readonly string temp = Directory.CreateTempSubdirectory("bowandhook-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [NeedsXvfbFact]
+    public void Runs_thirty_frames_and_saves_a_screenshot_of_the_scene()
+    {
+        string shot = Path.Combine(temp, "shot.png");
+        string data = Path.Combine(temp, "data");
+
+        var run = GameProcess.RunUnderXvfb(["--frames", "30", "--screenshot", $"20:{shot}", "--data-dir", data, "--mute"]);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.width, image.height));
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < image.height; y += 4)
+            for (int x = 0; x < image.width; x += 4)
+                colours.Add(image.Pixel(x, y));
+        Assert.True(colours.Count > 50, $"the screenshot has only {colours.Count} colours");
+        // Sky above, sea below: a picture upside down or not drawn at all fails here.
+        var top = image.Pixel(image.width / 2, 2);
+        var bottom = image.Pixel(image.width / 2, image.height * 3 / 4);
+        Assert.True(Blue(top) > 200 && Blue(bottom) < 200 && Blue(bottom) > Red(bottom),
+            $"expected light sky on top and deep sea below, got {top:X8} and {bottom:X8}");
+        Assert.True(File.Exists(Path.Combine(data, "game.log")), "no game.log in the data folder");
+    }
+
+    [NeedsXvfbFact]
+    public void A_scripted_click_on_the_button_changes_what_is_shown()
+    {
+        string script = Path.Combine(temp, "click.txt");
+        File.WriteAllText(script, "# the splash button, bottom right\nat 5 click 0.8 0.19\n");
+        string before = Path.Combine(temp, "before.png"), after = Path.Combine(temp, "after.png");
+
+        var run = GameProcess.RunUnderXvfb(["--script", script, "--frames", "12", "--screenshot", $"4:{before}",
+            "--screenshot", $"12:{after}", "--data-dir", Path.Combine(temp, "data"), "--mute", "--seed", "1"]);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
+        // The counter label above the button changes from "no splash yet" to "1 splash".
+        var a = PngImage.Read(before);
+        var b = PngImage.Read(after);
+        int changed = 0;
+        for (int y = (int)(a.height * 0.63); y < a.height * 0.71; y++)
+            for (int x = (int)(a.width * 0.66); x < a.width * 0.95; x++)
+                if (a.Pixel(x, y) != b.Pixel(x, y)) changed++;
+        Assert.True(changed > 100, $"only {changed} pixels of the counter changed after the click");
+    }
+
+    [Fact]
+    public void An_unknown_option_exits_with_2_and_prints_the_usage()
+    {
+        var run = GameProcess.RunDirect(["--bogus"]);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("unknown option --bogus", run.stderr);
+        Assert.Contains("Usage: BowAndHook", run.stderr);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        var run = GameProcess.RunDirect(["--help"]);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("--screenshot FRAME:FILE", run.stdout);
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_with_2_and_lists_the_known_ones()
+    {
+        var run = GameProcess.RunDirect(["--scene", "Nowhere"]);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("unknown scene Nowhere", run.stderr);
+        Assert.Contains("Start", run.stderr);
+    }
+
+    [Fact]
+    public void A_bad_script_line_exits_with_2_naming_the_line()
+    {
+        string script = Path.Combine(temp, "bad.txt");
+        File.WriteAllText(script, "# fine\nat 3 click 0.5 0.5\nat 4 jump\n");
+
+        var run = GameProcess.RunDirect(["--script", script]);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("line 3", run.stderr);
+        Assert.Contains("unknown action jump", run.stderr);
+    }
+
+    [Theory]
+    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":4242", "the display :4242 cannot be opened")]
+    public void Without_a_usable_display_it_exits_with_1_and_one_clear_line(string? display, string message)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = GameProcess.RunDirect(["--frames", "1", "--mute", "--data-dir", Path.Combine(temp, "data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.exitCode);
+        var lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(message, lines[0]);
+    }
+
+    [NeedsXvfbAndAlsaFact]
+    public void The_sound_of_a_click_reaches_the_default_audio_device()
+    {
+        // ALSA's default device becomes a file writer; the "file" is a pipe read here, so nothing piles up on disk
+        // (the null device takes samples as fast as they come).
+        string home = Path.Combine(temp, "home");
+        Directory.CreateDirectory(home);
+        string pipe = Path.Combine(temp, "audio.pipe");
+        using (var mk = Process.Start("mkfifo", [pipe])) mk.WaitForExit();
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), $$"""
+            pcm.!default {
+                type file
+                slave.pcm "null"
+                file "{{pipe}}"
+                format "raw"
+            }
+            """);
+        var listener = Task.Run(() => Loudness.PeakOfFloatStream(pipe));
+        string script = Path.Combine(temp, "click.txt");
+        File.WriteAllText(script, "at 10 click 0.8 0.19\n");
+
+        RunResult run;
+        try
+        {
+            run = GameProcess.RunUnderXvfb(["--script", script, "--frames", "90", "--data-dir", Path.Combine(temp, "data")],
+                new Dictionary<string, string?> { ["HOME"] = home });
+        }
+        finally
+        {
+            // If the game never opened the pipe, open it once so the listener stops waiting.
+            if (!listener.IsCompleted) using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+        }
+        float peak = listener.Result;
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
+        Assert.DoesNotContain("no audio device", run.stderr);
+        Assert.True(peak > 0.05f, $"the device heard only silence (peak {peak})");
+    }
+
+    static int Red(uint rgba) => (int)(rgba >> 24);
+    static int Blue(uint rgba) => (int)((rgba >> 8) & 0xFF);
+}

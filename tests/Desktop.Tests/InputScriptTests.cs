@@ -1,0 +1,96 @@
+using System.Numerics;
+using BowAndHook.Desktop.Automation;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Desktop.Tests;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Reads_every_action_and_orders_by_frame_keeping_the_written_order()
+    {
+        var script = InputScript.Parse("""
+            # warm up
+            at 20 key Space down   # jump
+            at 3 move 0.5 0.25
+            at 3 down 0.5 0.25
+
+            at 7 up 1 0
+            at 10 click 0.1 0.9
+            at 11 key leftarrow up
+            at 12 tilt -0.5
+            at 13 touch 2 0.3 0.4
+            at 14 lift 2
+            at 15 quit
+            """);
+
+        Assert.Equal(
+        [
+            new ScriptEvent(3, ScriptAction.PointerMove, new Vector2(0.5f, 0.25f), line: 3),
+            new ScriptEvent(3, ScriptAction.PointerDown, new Vector2(0.5f, 0.25f), line: 4),
+            new ScriptEvent(7, ScriptAction.PointerUp, new Vector2(1, 0), line: 6),
+            new ScriptEvent(10, ScriptAction.PointerDown, new Vector2(0.1f, 0.9f), line: 7),
+            new ScriptEvent(11, ScriptAction.PointerUp, new Vector2(0.1f, 0.9f), line: 7),
+            new ScriptEvent(11, ScriptAction.Key, key: KeyCode.LeftArrow, held: false, line: 8),
+            new ScriptEvent(12, ScriptAction.Tilt, tilt: -0.5f, line: 9),
+            new ScriptEvent(13, ScriptAction.Touch, new Vector2(0.3f, 0.4f), finger: 2, line: 10),
+            new ScriptEvent(14, ScriptAction.Lift, finger: 2, line: 11),
+            new ScriptEvent(15, ScriptAction.Quit, line: 12),
+            new ScriptEvent(20, ScriptAction.Key, key: KeyCode.Space, held: true, line: 2),
+        ], script.Events);
+    }
+
+    [Theory]
+    [InlineData("after 3 down 0.5 0.5", "starting with \"at FRAME\"")]
+    [InlineData("at 3", "expected \"at FRAME ACTION")]
+    [InlineData("at 0 down 0.5 0.5", "frame 0 is not a whole number from 1")]
+    [InlineData("at x down 0.5 0.5", "frame x is not")]
+    [InlineData("at 3 down 0.5", "expected \"at FRAME down X Y\"")]
+    [InlineData("at 3 down 0.5 1.5", "1.5 is not a fraction of the window")]
+    [InlineData("at 3 move -0.1 0.5", "-0.1 is not a fraction")]
+    [InlineData("at 3 click NaN 0.5", "NaN is not a fraction")]
+    [InlineData("at 3 key Hyper down", "unknown key Hyper")]
+    [InlineData("at 3 key 5 down", "unknown key 5")]
+    [InlineData("at 3 key Space pressed", "neither down nor up")]
+    [InlineData("at 3 tilt 2", "tilt 2 is not a number from -1 to 1")]
+    [InlineData("at 3 touch 12 0.5 0.5", "finger 12 is not")]
+    [InlineData("at 3 quit now", "expected \"at FRAME quit\"")]
+    [InlineData("at 3 jump", "unknown action jump")]
+    public void A_bad_line_is_reported_with_its_number(string badLine, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => InputScript.Parse($"# header\nat 1 move 0.5 0.5\n{badLine}\n"));
+
+        Assert.Contains("line 3:", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_script_error_naming_it()
+    {
+        var e = Assert.Throws<ScriptException>(() => InputScript.Load("/nonexistent/script.txt"));
+        Assert.Contains("/nonexistent/script.txt", e.Message);
+    }
+
+    [Fact]
+    public void The_player_feeds_the_input_in_pixels_y_up_for_the_window_size()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("at 2 click 0.25 0.75\nat 2 tilt 0.5\nat 4 touch 1 0.5 0.5\nat 5 quit"));
+        using var runtime = new Runtime(new RuntimeOptions { screenWidth = 800, screenHeight = 600 });
+        var input = runtime.input;
+        var seen = new List<(Vector2 at, bool held, float tilt, int touches)>();
+
+        for (int frame = 1; frame <= 5; frame++)
+        {
+            player.Apply(frame, input, 800, 600);
+            runtime.Tick(1 / 60f);
+            seen.Add((input.pointerPosition, input.pointerHeld, input.acceleration.X, input.Touches.Count));
+        }
+
+        Assert.Equal((new Vector2(200, 450), true, 0.5f, 0), seen[1]);
+        Assert.Equal((new Vector2(200, 450), false, 0.5f, 0), seen[2]);
+        Assert.Equal(1, seen[3].touches);
+        Assert.Equal(new Vector2(400, 300), input.Touches[0].position);
+        Assert.False(seen[0].held);
+        Assert.True(player.quitRequested);
+    }
+}
