@@ -6,12 +6,14 @@ using BowAndHook.Desktop.Loop;
 using BowAndHook.Desktop.Platform;
 using BowAndHook.Desktop.Scenes;
 using BowAndHook.Engine;
+using BowAndHook.Game;
 
 namespace BowAndHook.Desktop;
 
 public static class Program
 {
     public const string WindowTitle = "Bow and Hook";
+    const string LogFile = "game.log";
     const int ExitUsage = 2;
     const int ExitNoWindow = 1;
 
@@ -38,7 +40,7 @@ public static class Program
         }
 
         var known = new SceneRegistry();
-        SceneSetup.RegisterAll(known);
+        GameSetup.RegisterScenes(known);
         string firstScene = SceneSetup.FirstScene(known, options);
         if (known.IndexOf(firstScene) < 0)
             return UsageError($"unknown scene {firstScene}; the scenes are: {string.Join(", ", known.Names)}");
@@ -53,16 +55,16 @@ public static class Program
             return ExitNoWindow;
         }
 
-        string dataDir = DataDirectory.Resolve(options.dataDir);
+        string dataDir = Path.GetFullPath(string.IsNullOrWhiteSpace(options.dataDir) ? DataDirectory.Default() : options.dataDir);
         var log = new GameLog();
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"data folder {dataDir} cannot be made ({e.Message}); nothing will be saved");
         }
-        log.OpenFile(Path.Combine(dataDir, DataDirectory.LogFile));
-        var settings = SettingsStoreFactory.Open(Path.Combine(dataDir, DataDirectory.SettingsFile), log);
-        if (options.level is int level) settings.SetInt("levelNow", level);
+        log.OpenFile(Path.Combine(dataDir, LogFile));
+        var settings = SettingsStore.OpenInFolder(dataDir, log.Warning);
+        if (options.level is int level) settings.SetInt(Keys.levelNow, level);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
@@ -96,7 +98,12 @@ public static class Program
                 screenWidth = Math.Max(1, Raylib.GetRenderWidth()),
                 screenHeight = Math.Max(1, Raylib.GetRenderHeight()),
             });
-            SceneSetup.RegisterAll(runtime.scenes);
+            try { GameSetup.Register(runtime); }
+            catch (GameDataException e)
+            {
+                Console.Error.WriteLine($"error: the game's data is damaged: {e.Message}");
+                return ExitNoWindow;
+            }
             runtime.LoadSceneNow(firstScene);
             using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
             audio.Dispose();

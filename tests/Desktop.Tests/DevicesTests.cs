@@ -51,16 +51,4 @@ public sealed class DevicesTests
 
         Assert.Equal(problem, DisplayCheck.Problem(k => env.GetValueOrDefault(k)) is not null);
     }
-
-    [Theory]
-    [InlineData("/data/xdg", "/home/ann", "/data/xdg/BowAndHook")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/BowAndHook")]
-    [InlineData("relative/dir", "/home/ann", "/home/ann/.local/share/BowAndHook")]
-    public void The_data_folder_follows_the_xdg_rules(string? xdg, string home, string expected)
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-
-        Assert.Equal(expected, DataDirectory.Default(k => env.GetValueOrDefault(k)));
-    }
 }

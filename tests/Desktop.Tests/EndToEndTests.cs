@@ -37,24 +37,32 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [NeedsXvfbFact]
-    public void A_scripted_click_on_the_button_changes_what_is_shown()
+    public void A_scripted_drag_draws_and_turns_the_bow()
     {
-        string script = Path.Combine(temp, "click.txt");
-        File.WriteAllText(script, "# the splash button, bottom right\nat 5 click 0.8 0.19\n");
-        string before = Path.Combine(temp, "before.png"), after = Path.Combine(temp, "after.png");
+        string script = Path.Combine(temp, "drag.txt");
+        File.WriteAllText(script, "# press, then pull down and to the left, and hold\nat 10 down 0.6 0.5\nat 12 move 0.55 0.45\nat 14 move 0.45 0.35\n");
+        string still = Path.Combine(temp, "still.png"), drawn = Path.Combine(temp, "drawn.png");
+        string[] common = ["--frames", "30", "--seed", "3", "--level", "1", "--mute"];
 
-        var run = GameProcess.RunUnderXvfb(["--script", script, "--frames", "12", "--screenshot", $"4:{before}",
-            "--screenshot", $"12:{after}", "--data-dir", Path.Combine(temp, "data"), "--mute", "--seed", "1"]);
+        var plain = GameProcess.RunUnderXvfb([.. common, "--screenshot", $"30:{still}", "--data-dir", Path.Combine(temp, "a")]);
+        var dragged = GameProcess.RunUnderXvfb([.. common, "--script", script, "--screenshot", $"30:{drawn}", "--data-dir", Path.Combine(temp, "b")]);
 
-        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
-        // The counter label above the button changes from "no splash yet" to "1 splash".
-        var a = PngImage.Read(before);
-        var b = PngImage.Read(after);
-        int changed = 0;
-        for (int y = (int)(a.height * 0.63); y < a.height * 0.71; y++)
-            for (int x = (int)(a.width * 0.66); x < a.width * 0.95; x++)
-                if (a.Pixel(x, y) != b.Pixel(x, y)) changed++;
-        Assert.True(changed > 100, $"only {changed} pixels of the counter changed after the click");
+        Assert.True(plain.exitCode == 0, $"exit code {plain.exitCode}\n{plain.stderr}");
+        Assert.True(dragged.exitCode == 0, $"exit code {dragged.exitCode}\n{dragged.stderr}");
+        // Same seed, same frames: only the drawn bow (turned, string pulled, aim shown) tells the two apart.
+        var a = PngImage.Read(still);
+        var b = PngImage.Read(drawn);
+        int changed = 0, elsewhere = 0;
+        for (int y = 0; y < a.height; y++)
+            for (int x = 0; x < a.width; x++)
+            {
+                if (a.Pixel(x, y) == b.Pixel(x, y)) continue;
+                bool nearBow = x > a.width * 0.4 && x < a.width * 0.75 && y > a.height * 0.2 && y < a.height * 0.65;
+                if (nearBow) changed++;
+                else elsewhere++;
+            }
+        Assert.True(changed > 200, $"only {changed} pixels changed around the bow after the drag");
+        Assert.True(elsewhere < changed, $"{elsewhere} pixels changed away from the bow, {changed} near it");
     }
 
     [Fact]
@@ -83,7 +91,7 @@ public sealed class EndToEndTests : IDisposable
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("unknown scene Nowhere", run.stderr);
-        Assert.Contains("Start", run.stderr);
+        Assert.Contains("test", run.stderr);
     }
 
     [Fact]
@@ -133,7 +141,7 @@ public sealed class EndToEndTests : IDisposable
             """);
         var listener = Task.Run(() => Loudness.PeakOfFloatStream(pipe));
         string script = Path.Combine(temp, "click.txt");
-        File.WriteAllText(script, "at 10 click 0.8 0.19\n");
+        File.WriteAllText(script, "at 10 click 0.5 0.5\n");
 
         RunResult run;
         try

@@ -7,11 +7,11 @@ namespace BowAndHook.Desktop.Tests;
 public sealed class SceneSetupTests
 {
     [Theory]
-    [InlineData(new[] { "Start" }, null, null, "Start")]
-    [InlineData(new[] { "Start", "CBeginScene" }, null, null, "CBeginScene")]
-    [InlineData(new[] { "Start", "CBeginScene", "test" }, null, 4, "test")]
-    [InlineData(new[] { "Start", "CBeginScene" }, null, 4, "CBeginScene")]
-    [InlineData(new[] { "Start", "CBeginScene", "test" }, "MapLevel", 4, "MapLevel")]
+    [InlineData(new[] { "test" }, null, null, "test")]
+    [InlineData(new[] { "test", "CBeginScene" }, null, null, "CBeginScene")]
+    [InlineData(new[] { "CBeginScene", "test" }, null, 4, "test")]
+    [InlineData(new[] { "CBeginScene" }, null, 4, "CBeginScene")]
+    [InlineData(new[] { "CBeginScene", "test" }, "MapLevel", 4, "MapLevel")]
     public void The_first_scene_is_the_asked_one_then_the_play_scene_then_the_game_s_first(
         string[] registered, string? asked, int? level, string expected)
     {

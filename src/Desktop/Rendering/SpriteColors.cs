@@ -9,6 +9,6 @@ internal static class SpriteColors
     public static Color At(Sprite sprite, int vertex)
     {
         var colors = sprite.colors;
-        return (uint)vertex < (uint)colors.Length ? colors[vertex] : Color.white;
+        return (uint)vertex < (uint)colors.Length ? VertexColors.Unpack(colors[vertex]) : Color.white;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BowAndHook.Engine;
 
 /// <summary>The enabled renderers and cameras of a runtime, for the host to draw.</summary>
@@ -52,20 +54,15 @@ internal sealed class RenderRegistry
     {
         into.Clear();
         into.AddRange(renderers);
-        into.Sort(DrawOrder.Instance);
+        // A span sort with a cached comparison: List.Sort(IComparer) would wrap the comparer anew every call.
+        CollectionsMarshal.AsSpan(into).Sort(DrawOrder);
     }
 
-    sealed class DrawOrder : IComparer<Renderer>
+    static readonly Comparison<Renderer> DrawOrder = static (a, b) =>
     {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            if (a is null || b is null) return 0;
-            int byDepth = b.SortDepth.CompareTo(a.SortDepth);
-            if (byDepth != 0) return byDepth;
-            int byOrder = a.sortingOrder.CompareTo(b.sortingOrder);
-            return byOrder != 0 ? byOrder : a.serial.CompareTo(b.serial);
-        }
-    }
+        int byDepth = b.SortDepth.CompareTo(a.SortDepth);
+        if (byDepth != 0) return byDepth;
+        int byOrder = a.sortingOrder.CompareTo(b.sortingOrder);
+        return byOrder != 0 ? byOrder : a.serial.CompareTo(b.serial);
+    };
 }
