@@ -17,5 +17,9 @@ public class ArcheryWinTests
         Assert.True(game.GamePlay.score >= game.GamePlay.scoreMax);
         Assert.Equal(2, Settings.GetInt(Keys.levelMax));
         Assert.True(archer.shots >= 3);
+
+        // The same play can be replayed in the window: BOWANDHOOK_SCRIPT_OUT names the file to write it to.
+        var scriptOut = Environment.GetEnvironmentVariable("BOWANDHOOK_SCRIPT_OUT");
+        if (!string.IsNullOrEmpty(scriptOut)) File.WriteAllText(scriptOut, archer.ToScript(Time.frameCount + 120));
     }
 }

@@ -27,6 +27,16 @@ public sealed class AutoArcher(PlayGame game)
         game.Tick();
     }
 
+    /// <summary>The play as a script for the desktop host ("at FRAME down|move|up X Y"), ending at the given frame.</summary>
+    public string ToScript(int quitFrame)
+    {
+        var lines = new List<string> { "# level 1 played with the bow alone, as recorded from a headless run with the same seed" };
+        foreach (var e in events)
+            lines.Add(FormattableString.Invariant($"at {e.frame} {e.kind} {e.fraction.X:0.####} {e.fraction.Y:0.####}"));
+        lines.Add(FormattableString.Invariant($"at {quitFrame} quit"));
+        return string.Join('\n', lines) + "\n";
+    }
+
     /// <summary>Shoots at birds until the level is over or the time runs out; returns the shots taken.</summary>
     public int PlayUntilOver(float seconds)
     {
