@@ -38,6 +38,7 @@ public static class ArcheryTemplates
             tip.size = new Vector2(0.3f, 0.12f);
             tip.offset = new Vector2(ArrowLength / 2 - 0.15f, 0);
             go.AddComponent<Arrow>();
+            go.AddComponent<SplashOnWater>();
         });
     }
 

@@ -1,0 +1,11 @@
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>Removes its own object a number of seconds of game time after it first becomes active.</summary>
+public sealed class DestroyAtTime : Behaviour
+{
+    public float time = 1f;
+
+    protected override void Start() => Destroy(gameObject, time);
+}
