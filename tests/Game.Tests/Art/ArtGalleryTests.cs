@@ -1,0 +1,50 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game.Tests.Art;
+
+/// <summary>Renders every sprite, a few contact sheets at play size and the whole play view to /tmp/art.</summary>
+public class ArtGalleryTests
+{
+    const string Folder = "/tmp/art";
+    static readonly Color Backdrop = Color.Hex("#9FDCF5");
+
+    [GalleryFact]
+    public void Renders_every_sprite()
+    {
+        Directory.CreateDirectory(Folder);
+        foreach (var entry in ArtCatalog.All)
+        {
+            var sprite = entry.build();
+            float ppu = entry.pixelsPerUnit;
+            string path = Path.Combine(Folder, entry.name + ".png");
+            SpriteRasterizer.ToPng(sprite, ppu, path, entry.backdrop ?? Backdrop);
+            Assert.True(new FileInfo(path).Length > 100, path);
+        }
+    }
+
+    [GalleryFact]
+    public void Renders_bird_sheet_at_play_size()
+    {
+        var b = new SpriteBuilder("sheet");
+        int row = 0;
+        foreach (var kind in Enum.GetValues<TYPE_DUCK>())
+        {
+            for (int f = 0; f < 4; f++) Place(b, BirdArt.Frame(kind, f), new(-3.5f + f * 1.5f, -row * 1.3f), 0.8f);
+            Place(b, BirdArt.Falling(kind), new(2.5f, -row * 1.3f), 0.8f);
+            row++;
+        }
+        Save(b.Build(), "sheet-birds", 72);
+    }
+
+    internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
+        b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
+
+    internal static void Save(Sprite sprite, string name, float pixelsPerUnit, Color? background = null)
+    {
+        Directory.CreateDirectory(Folder);
+        string path = Path.Combine(Folder, name + ".png");
+        SpriteRasterizer.ToPng(sprite, pixelsPerUnit, path, background ?? Backdrop);
+        Assert.True(new FileInfo(path).Length > 100, path);
+    }
+}
