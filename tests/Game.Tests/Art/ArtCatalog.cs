@@ -33,6 +33,11 @@ public static class ArtCatalog
         }
         list.Add(new("feather", () => BirdArt.Feather, Centred(0.26f, 0.12f), 120, 600));
         list.Add(new("feather-light", () => BirdArt.FeatherLight, Centred(0.26f, 0.12f), 120, 600));
+        foreach (var bow in Enum.GetValues<Bow>())
+            list.Add(new($"bow-{bow}", () => BowArt.Get(bow), Rect.MinMax(-0.3f, -0.76f, 0.25f, 0.76f), 400));
+        foreach (var arrow in Enum.GetValues<Arrows>())
+            list.Add(new($"arrow-{arrow}", () => ArrowArt.Get(arrow), Rect.MinMax(-0.55f, -0.12f, 0.55f, 0.12f), 200, 300));
+        list.Add(new("aim-indicator", () => ArrowArt.AimIndicator, Rect.MinMax(0, -0.1f, 1.02f, 0.1f), 260, 300));
         return list;
     }
 

@@ -37,6 +37,24 @@ public class ArtGalleryTests
         Save(b.Build(), "sheet-birds", 72);
     }
 
+    [GalleryFact]
+    public void Renders_bows_and_arrows_at_play_size()
+    {
+        var b = new SpriteBuilder("sheet");
+        foreach (var bow in Enum.GetValues<Bow>())
+        {
+            int i = (int)bow;
+            var at = new Vector2(i * 1.3f, 0);
+            Place(b, BowArt.Get(bow), at);
+            var (top, bottom) = BowArt.Tips(bow);
+            b.Line(at + top, at + bottom, 0.02f, Color.Hex("#F8F9FA"));
+            Place(b, ArrowArt.Get((Arrows)i), at + new Vector2(0.3f, -1.2f));
+        }
+        Place(b, ArrowArt.AimIndicator, new(0, -1.7f));
+        Save(b.Build(), "sheet-bows", 72);
+        Save(b.Build(), "sheet-bows-big", 200);
+    }
+
     internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
         b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
 
