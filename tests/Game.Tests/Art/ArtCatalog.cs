@@ -38,6 +38,12 @@ public static class ArtCatalog
         foreach (var arrow in Enum.GetValues<Arrows>())
             list.Add(new($"arrow-{arrow}", () => ArrowArt.Get(arrow), Rect.MinMax(-0.55f, -0.12f, 0.55f, 0.12f), 200, 300));
         list.Add(new("aim-indicator", () => ArrowArt.AimIndicator, Rect.MinMax(0, -0.1f, 1.02f, 0.1f), 260, 300));
+        list.Add(new("balloon", () => BalloonArt.Balloon, Rect.MinMax(-0.37f, -0.8f, 0.37f, 0.45f), 250));
+        list.Add(new("arrow-item", () => BalloonArt.ArrowItem, Centred(0.66f, 0.66f), 320));
+        list.Add(new("boat", () => BoatArt.Boat, Rect.MinMax(-1.65f, -0.45f, 1.65f, 1.36f), 650, 120));
+        list.Add(new("fisherman", () => BoatArt.Fisherman, Rect.MinMax(-0.42f, -0.36f, 2.25f, 1.2f), 700, 150));
+        list.Add(new("fisherman-hurt", () => BoatArt.FishermanHurt, Rect.MinMax(-0.62f, -0.36f, 2.25f, 1.25f), 700, 150));
+        list.Add(new("basket", () => BoatArt.Basket, Rect.MinMax(-0.37f, -0.27f, 0.37f, 0.3f), 400));
         return list;
     }
 

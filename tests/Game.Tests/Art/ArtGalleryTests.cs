@@ -55,6 +55,21 @@ public class ArtGalleryTests
         Save(b.Build(), "sheet-bows-big", 200);
     }
 
+    [GalleryFact]
+    public void Renders_boat_with_fisherman_and_basket()
+    {
+        foreach (var hurt in new[] { false, true })
+        {
+            var b = new SpriteBuilder("boat");
+            Place(b, hurt ? BoatArt.FishermanHurt : BoatArt.Fisherman, BoatArt.SeatPosition);
+            Place(b, BoatArt.Boat, Vector2.Zero);
+            Place(b, BoatArt.Basket, BoatArt.BasketPosition);
+            var tip = BoatArt.SeatPosition + BoatArt.RodTip;
+            b.Line(tip, new Vector2(tip.X, -1f), 0.015f, Color.Hex("#F8F9FA", 0.8f));
+            Save(b.Build(), hurt ? "sheet-boat-hurt" : "sheet-boat", 120);
+        }
+    }
+
     internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
         b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
 
