@@ -44,6 +44,29 @@ public static class ArtCatalog
         list.Add(new("fisherman", () => BoatArt.Fisherman, Rect.MinMax(-0.42f, -0.36f, 2.25f, 1.2f), 700, 150));
         list.Add(new("fisherman-hurt", () => BoatArt.FishermanHurt, Rect.MinMax(-0.62f, -0.36f, 2.25f, 1.25f), 700, 150));
         list.Add(new("basket", () => BoatArt.Basket, Rect.MinMax(-0.37f, -0.27f, 0.37f, 0.3f), 400));
+        foreach (var theme in Enum.GetValues<BackgroundTheme>())
+        {
+            var t = theme;
+            string n = "bg-" + theme;
+            var backdrop = Color.Hex("#2A2A2A");
+            BackgroundLayers L() => BackgroundArt.Get(t);
+            list.Add(new(n + "-sky", () => L().sky, Rect.MinMax(-13.01f, 0.5f, 13.01f, 8.01f), LayerBudget, 20));
+            if (theme == BackgroundTheme.Night)
+                list.Add(new(n + "-stars", () => L().stars, Rect.MinMax(-13.2f, 1.5f, 13.2f, 8.2f), LayerBudget, 40, backdrop));
+            list.Add(new(n + "-sun", () => L().sun, Centred(4.4f, 4.4f), LayerBudget, 60, Color.Hex("#5EC8F2")));
+            for (int c = 0; c < 3; c++)
+            {
+                int cloud = c;
+                list.Add(new($"{n}-cloud{c + 1}", () => L().clouds[cloud], Rect.MinMax(-1.8f, 0, 1.8f, 1.0f), LayerBudget, 80, Color.Hex("#5EC8F2")));
+            }
+            list.Add(new(n + "-sea", () => L().sea, Rect.MinMax(-13.01f, -7.01f, 13.01f, 1.01f), LayerBudget, 20));
+            list.Add(new(n + "-rays", () => L().lightRays, Rect.MinMax(-13f, -3.6f, 13f, 1.01f), LayerBudget, 40, Color.Hex("#1C6EA4")));
+            list.Add(new(n + "-wave", () => L().wave, Rect.MinMax(-14.7f, 0.5f, 14.7f, 1.1f), LayerBudget, 40, Color.Hex("#2EA8E0")));
+            list.Add(new(n + "-seabed", () => L().seaBed, Rect.MinMax(-13.01f, -4.51f, 13.01f, -2.2f), LayerBudget, 40));
+            list.Add(new(n + "-bubble", () => L().bubble, Centred(0.16f, 0.16f), 100, 400, Color.Hex("#1C6EA4")));
+            if (theme == BackgroundTheme.Storm)
+                list.Add(new(n + "-rain", () => L().rain, Rect.MinMax(-13.5f, 0.4f, 13.5f, 10.01f), LayerBudget, 40, backdrop));
+        }
         return list;
     }
 

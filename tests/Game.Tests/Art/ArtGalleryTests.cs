@@ -70,6 +70,18 @@ public class ArtGalleryTests
         }
     }
 
+    [GalleryFact]
+    public void Renders_the_play_view_in_every_theme()
+    {
+        foreach (var theme in Enum.GetValues<BackgroundTheme>())
+        {
+            var image = SpriteRasterizer.Render(PlayView.Compose(theme), PlayView.View, PlayView.PixelsPerUnit, Color.black, supersample: 2);
+            string path = Path.Combine(Folder, $"play-{theme}.png");
+            image.SavePng(path);
+            Assert.Equal(720, image.height);
+        }
+    }
+
     internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
         b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
 
