@@ -67,6 +67,17 @@ public static class ArtCatalog
             if (theme == BackgroundTheme.Storm)
                 list.Add(new(n + "-rain", () => L().rain, Rect.MinMax(-13.5f, 0.4f, 13.5f, 10.01f), LayerBudget, 40, backdrop));
         }
+        foreach (var icon in Enum.GetValues<Icon>())
+            list.Add(new($"icon-{icon}", () => IconArt.Get(icon), Centred(IconArt.Size, IconArt.Size), 400, 4, Color.Hex("#FFB703")));
+        var ui = Color.Hex("#5EC8F2");
+        list.Add(new("ui-panel", () => UiArt.Panel(400, 260), Centred(400, 260), 400, 1.33f, ui));
+        list.Add(new("ui-button", () => UiArt.Button(180, 64), Centred(180, 64), 300, 1.33f, ui));
+        list.Add(new("ui-button-pressed", () => UiArt.Button(180, 64, ButtonStyle.Pressed), Centred(180, 64), 300, 1.33f, ui));
+        list.Add(new("ui-button-disabled", () => UiArt.Button(180, 64, ButtonStyle.Disabled), Centred(180, 64), 300, 1.33f, ui));
+        list.Add(new("ui-round-button", () => UiArt.RoundButton(64), Centred(64, 64), 300, 2, ui));
+        list.Add(new("ui-round-button-pressed", () => UiArt.RoundButton(64, ButtonStyle.Pressed), Centred(64, 64), 300, 2, ui));
+        list.Add(new("ui-hud-pill", () => UiArt.HudPill(200, 48), Centred(200, 48), 200, 1.33f, ui));
+        list.Add(new("ui-ribbon", () => UiArt.Ribbon(360, 72), Centred(360, 72), 200, 1.33f, ui));
         return list;
     }
 

@@ -82,6 +82,32 @@ public class ArtGalleryTests
         }
     }
 
+    [GalleryFact]
+    public void Renders_the_ui_kit()
+    {
+        var b = new SpriteBuilder("ui");
+        Place(b, UiArt.Panel(620, 360), Vector2.Zero);
+        Place(b, UiArt.Ribbon(360, 70), new(0, 175));
+        var icons = Enum.GetValues<Icon>();
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var at = new Vector2(-250 + (i % 10) * 55, 90 - (i / 10) * 62);
+            Place(b, UiArt.RoundButton(56, i == 3 ? ButtonStyle.Pressed : i == 7 ? ButtonStyle.Disabled : ButtonStyle.Normal), at);
+            Place(b, IconArt.Get(icons[i]), at + new Vector2(0, 2), 0.8f);
+        }
+        Place(b, UiArt.Button(180, 64), new(-200, -60));
+        Place(b, UiArt.Button(180, 64, ButtonStyle.Pressed), new(0, -60));
+        Place(b, UiArt.Button(180, 64, ButtonStyle.Disabled), new(200, -60));
+        Place(b, UiArt.HudPill(200, 48), new(-150, -140));
+        Place(b, IconArt.Get(Icon.Coin), new(-220, -140), 0.8f);
+        Place(b, UiArt.HudPill(200, 48), new(120, -140));
+        Place(b, IconArt.Get(Icon.Clock), new(50, -140), 0.8f);
+        for (int i = 0; i < 3; i++) Place(b, IconArt.Get(Icon.Arrow), new(170 + i * 30, -140), 0.6f);
+        var ui = b.Build();
+        Save(ui, "sheet-ui", 1.33f, Color.Hex("#5EC8F2"));
+        Save(ui, "sheet-ui-big", 2.2f, Color.Hex("#5EC8F2"));
+    }
+
     internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
         b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
 
