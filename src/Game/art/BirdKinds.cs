@@ -105,7 +105,9 @@ internal static class BirdKinds
         p.b.Ellipse(new(0.37f, 0.09f), 0.035f, 0.055f, ArtKit.Vertical(0.14f, red.Shade(0.15f), 0.04f, red.Shade(-0.2f)), p.ink);
         p.Beak(new(0.37f, 0.18f), 0.1f, 0.07f, yellow);
         p.Eye(new(0.3f, 0.23f), 0.034f, knockedOut);
-        p.Wing(new(0.0f, 0.05f), BirdParts.WingAngle(pose, false) * 1.2f, 0.25f, 0.19f, white, shade, 3, ArtKit.Hex("#CFD6DD"));
+        // Stubby wings that beat wide, flung up above the back: a hen trying its best.
+        float angle = pose switch { WingPose.Up => -95, WingPose.Mid => -30, WingPose.Down => 35, _ => -110 };
+        p.Wing(new(0.0f, 0.1f), angle, 0.3f, 0.2f, white, shade, 3, ArtKit.Hex("#CFD6DD"));
     }
 
     static void Goose(BirdParts p, WingPose pose, bool knockedOut)

@@ -157,6 +157,8 @@ internal static class UiPainter
         float bandBottom = -h / 2 + drop + Edge, tailTop = h / 2 - drop - Edge, bottom = -h / 2 + Edge;
         var tailColor = Color.Hex("#C9184A");
         var foldColor = Color.Hex("#800F2F");
+        // The outline's round corners fall a hair short of the box; pin it.
+        Frame(b, w, h);
         foreach (float side in new[] { -1f, 1f })
         {
             float bandEdge = side > 0 ? bandRight : bandLeft;
