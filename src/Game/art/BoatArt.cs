@@ -108,7 +108,7 @@ internal static class BoatPainter
 
     public static Sprite Basket()
     {
-        var b = new SpriteBuilder("gioCa", 0.004f);
+        var b = new SpriteBuilder("gioCa", 0.006f);
         var straw = ArtKit.Hex("#E2B66F");
         var strawDark = ArtKit.Hex("#A9773A");
         var rim = ArtKit.Hex("#8E5B2A");
@@ -127,8 +127,7 @@ internal static class BoatPainter
             for (int col = 0; col < strands; col++)
             {
                 float x = -half + (col + (row % 2 == 0 ? 0.3f : 0.7f)) * step;
-                b.Capsule(new(x - step * 0.28f, y), new(x + step * 0.28f, y), 0.026f,
-                    ArtKit.Vertical(y + 0.026f, ArtKit.Hex("#F6DDA8"), y - 0.026f, ArtKit.Hex("#D6A55C")));
+                b.Ellipse(new(x, y), step * 0.36f, 0.028f, ArtKit.Vertical(y + 0.028f, ArtKit.Hex("#F6DDA8"), y - 0.028f, ArtKit.Hex("#D6A55C")));
             }
             b.Line(new(-half + 0.015f, y - 0.042f), new(half - 0.015f, y - 0.042f), 0.01f, strawDark.WithAlpha(0.6f), LineCap.Butt);
         }

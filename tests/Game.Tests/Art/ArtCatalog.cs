@@ -43,7 +43,7 @@ public static class ArtCatalog
         list.Add(new("boat", () => BoatArt.Boat, Rect.MinMax(-1.65f, -0.45f, 1.65f, 1.36f), 650, 120));
         list.Add(new("fisherman", () => BoatArt.Fisherman, Rect.MinMax(-0.42f, -0.36f, 2.25f, 1.2f), 700, 150));
         list.Add(new("fisherman-hurt", () => BoatArt.FishermanHurt, Rect.MinMax(-0.62f, -0.36f, 2.25f, 1.25f), 700, 150));
-        list.Add(new("basket", () => BoatArt.Basket, Rect.MinMax(-0.37f, -0.27f, 0.37f, 0.3f), 400));
+        list.Add(new("basket", () => BoatArt.Basket, Rect.MinMax(-0.37f, -0.27f, 0.37f, 0.3f), 300));
         foreach (var theme in Enum.GetValues<BackgroundTheme>())
         {
             var t = theme;

@@ -32,5 +32,16 @@ public class ArtSizeTests
         Assert.True(sprite.triangleCount <= entry.budget, $"{name}: {sprite.triangleCount} triangles, budget {entry.budget}");
     }
 
+    [Theory]
+    [InlineData(BackgroundTheme.Day)]
+    [InlineData(BackgroundTheme.Night)]
+    [InlineData(BackgroundTheme.Storm)]
+    public void A_busy_play_view_stays_within_a_few_thousand_triangles(BackgroundTheme theme)
+    {
+        // Every background layer, the boat party, a drawn bow, four birds and a balloon with its item.
+        var view = PlayView.Compose(theme);
+        Assert.InRange(view.triangleCount, 1000, 6000);
+    }
+
     static string Describe(Rect r) => $"x {r.xMin:0.###}..{r.xMax:0.###}, y {r.yMin:0.###}..{r.yMax:0.###}";
 }
