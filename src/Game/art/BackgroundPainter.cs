@@ -1,0 +1,262 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game;
+
+/// <summary>Paints the layers of a background from its palette. Scattered things use fixed seeds, so every run looks the same.</summary>
+internal static class BackgroundPainter
+{
+    const float Tolerance = 0.012f;
+    const float Half = BackgroundArt.HalfWidth;
+    const float Surface = BackgroundArt.SeaSurface;
+    const float WavePeriod = 1.6f;
+    const float RainPeriod = 2f;
+
+    public static BackgroundLayers Build(BackgroundTheme theme)
+    {
+        var p = BackgroundPalette.For(theme);
+        string n = theme.ToString();
+        bool night = theme == BackgroundTheme.Night, storm = theme == BackgroundTheme.Storm;
+        var clouds = new[] { Cloud(n + "Cloud1", p, 0), Cloud(n + "Cloud2", p, 1), Cloud(n + "Cloud3", p, 2) };
+        Vector2[] cloudPositions = storm
+            ? [new(-5.5f, 5.2f), new(1.0f, 5.7f), new(6.5f, 4.9f)]
+            : [new(-6.2f, 4.4f), new(0.8f, 5.3f), new(6.8f, 3.6f)];
+        var sunPosition = theme switch
+        {
+            BackgroundTheme.Sunset => new Vector2(4.2f, 2.1f),
+            BackgroundTheme.Night => new Vector2(-5.2f, 5.0f),
+            BackgroundTheme.Storm => new Vector2(3.5f, 5.2f),
+            _ => new Vector2(5.4f, 4.9f),
+        };
+        return new BackgroundLayers(theme,
+            Sky(n + "Sky", p),
+            night ? Stars(n + "Stars") : Sprite.Empty(n + "Stars"),
+            night ? Moon(n + "Moon", p) : Sun(n + "Sun", p, theme),
+            sunPosition,
+            clouds, cloudPositions,
+            Sea(n + "Sea", p),
+            LightRays(n + "Rays", p),
+            Wave(n + "Wave", p), WavePeriod,
+            SeaBed(n + "SeaBed", p),
+            Bubble(n + "Bubble", p),
+            storm ? Rain(n + "Rain") : Sprite.Empty(n + "Rain"), RainPeriod);
+    }
+
+    static SpriteBuilder New(string name) => new(name, Tolerance);
+
+    // The sky runs a little under the sea's edge, so no seam can open at the horizon.
+    static Sprite Sky(string name, BackgroundPalette p) =>
+        New(name).Rect(Rect.MinMax(-Half, Surface - 0.4f, Half, 8f), ArtKit.Vertical(8f, p.skyTop, Surface, p.skyHorizon)).Build();
+
+    static Sprite Sun(string name, BackgroundPalette p, BackgroundTheme theme)
+    {
+        var b = New(name);
+        bool sunset = theme == BackgroundTheme.Sunset, storm = theme == BackgroundTheme.Storm;
+        float radius = sunset ? 0.72f : 0.52f;
+        float glowStrength = storm ? 0.25f : 0.4f;
+        b.Circle(Vector2.Zero, radius * 3f, Fill.Radial(p.sunGlow.WithAlpha(glowStrength * 0.6f), p.sunGlow.WithAlpha(0)));
+        b.Circle(Vector2.Zero, radius * 1.8f, Fill.Radial(p.sunGlow.WithAlpha(glowStrength), p.sunGlow.WithAlpha(0)));
+        // Behind storm clouds the sun is only a pale smudge.
+        var disc = storm ? p.sun.WithAlpha(0.28f) : p.sun;
+        b.Circle(Vector2.Zero, radius, Fill.Radial(new Vector2(-radius * 0.25f, radius * 0.25f), disc.Shade(0.45f), disc));
+        return b.Build();
+    }
+
+    static Sprite Moon(string name, BackgroundPalette p)
+    {
+        var b = New(name);
+        b.Circle(Vector2.Zero, 1.4f, Fill.Radial(p.sunGlow.WithAlpha(0.18f), p.sunGlow.WithAlpha(0)));
+        b.Circle(Vector2.Zero, 0.8f, Fill.Radial(p.sunGlow.WithAlpha(0.28f), p.sunGlow.WithAlpha(0)));
+        b.Circle(Vector2.Zero, 0.46f, Fill.Radial(new Vector2(-0.12f, 0.12f), p.sun.Shade(0.5f), p.sun.Shade(-0.08f)));
+        var crater = p.sun.Shade(-0.16f).WithAlpha(0.8f);
+        b.Circle(new(0.14f, 0.1f), 0.1f, crater);
+        b.Circle(new(-0.16f, -0.14f), 0.07f, crater);
+        b.Circle(new(0.12f, -0.2f), 0.045f, crater);
+        b.Circle(new(-0.2f, 0.18f), 0.035f, crater);
+        return b.Build();
+    }
+
+    static Sprite Stars(string name)
+    {
+        var b = New(name);
+        var random = new Random(7);
+        for (int i = 0; i < 48; i++)
+        {
+            var at = new Vector2(-Half + (float)random.NextDouble() * 2 * Half, 1.8f + (float)random.NextDouble() * 6.2f);
+            float alpha = 0.55f + 0.45f * (float)random.NextDouble();
+            var color = ArtKit.Hex("#FFF6D5", alpha);
+            if (i % 4 == 0) b.Star(at, 4, 0.07f + 0.06f * (float)random.NextDouble(), 0.02f, color);
+            else b.Circle(at, 0.014f + 0.02f * (float)random.NextDouble(), color);
+        }
+        return b.Build();
+    }
+
+    /// <summary>Three cloud shapes: puffs over a flat base, pivot at the middle of the base.</summary>
+    static Sprite Cloud(string name, BackgroundPalette p, int shape)
+    {
+        Vector3[] puffs = shape switch
+        {
+            0 => [new(-1.0f, 0, 0.35f), new(-0.45f, 0.25f, 0.5f), new(0.25f, 0.35f, 0.62f), new(0.95f, 0.15f, 0.45f), new(1.35f, 0, 0.3f)],
+            1 => [new(-0.62f, 0, 0.28f), new(-0.2f, 0.22f, 0.42f), new(0.35f, 0.12f, 0.36f), new(0.7f, 0, 0.24f)],
+            _ => [new(-1.3f, 0, 0.3f), new(-0.85f, 0.2f, 0.45f), new(-0.2f, 0.38f, 0.58f), new(0.45f, 0.28f, 0.55f), new(1.05f, 0.12f, 0.42f), new(1.45f, 0, 0.28f)],
+        };
+        var outline = ArtKit.Puffs(puffs, 0, 64);
+        float top = 0;
+        foreach (var point in outline) top = MathF.Max(top, point.Y);
+        var b = New(name);
+        b.Polygon(outline, ArtKit.Vertical(top, p.cloud, 0, p.cloudShade));
+        return b.Build();
+    }
+
+    static Sprite Sea(string name, BackgroundPalette p) =>
+        New(name).Rect(Rect.MinMax(-Half, -7f, Half, Surface), ArtKit.Vertical(Surface, p.seaTop, -7f, p.seaDeep)).Build();
+
+    static Sprite LightRays(string name, BackgroundPalette p)
+    {
+        var b = New(name);
+        const float bottom = -3.5f;
+        var fade = ArtKit.Vertical(Surface, p.ray, bottom, p.ray.WithAlpha(0));
+        float[] starts = [-11.5f, -8f, -4.6f, -1.2f, 2.4f, 5.6f, 9.2f];
+        float[] widths = [0.9f, 0.5f, 1.1f, 0.6f, 1.0f, 0.5f, 0.9f];
+        for (int i = 0; i < starts.Length; i++)
+        {
+            float x = starts[i], w = widths[i];
+            Span<Vector2> ray = [new(x, Surface), new(x + w, Surface), new(x + w * 1.8f + 1.8f, bottom), new(x + 1.8f, bottom)];
+            b.Polygon(ray, fade);
+        }
+        return b.Build();
+    }
+
+    /// <summary>The crest height at x: a rounded swell with slightly sharper tops, repeating every period.</summary>
+    internal static float CrestAt(float x)
+    {
+        float angle = 2 * MathF.PI * x / WavePeriod;
+        return Surface + 0.045f * MathF.Cos(angle) + 0.015f * MathF.Cos(2 * angle);
+    }
+
+    static Sprite Wave(string name, BackgroundPalette p)
+    {
+        var b = New(name);
+        const int stepsPerPeriod = 8;
+        float from = -Half - WavePeriod, to = Half + WavePeriod;
+        int steps = (int)MathF.Round((to - from) / WavePeriod * stepsPerPeriod);
+        var crest = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float x = from + i * WavePeriod / stepsPerPeriod;
+            crest[i] = new Vector2(x, CrestAt(x));
+        }
+        const float bottom = Surface - 0.45f;
+        var band = new Vector2[crest.Length + 2];
+        band[0] = new Vector2(from, bottom);
+        band[1] = new Vector2(to, bottom);
+        for (int i = 0; i < crest.Length; i++) band[2 + i] = crest[crest.Length - 1 - i];
+        b.Polygon(band, ArtKit.Vertical(Surface + 0.08f, p.waveTop, bottom, p.waveTop.WithAlpha(0)));
+        b.Polyline(crest, 0.035f, p.foam, LineJoin.Miter, LineCap.Butt);
+        return b.Build();
+    }
+
+    static Sprite SeaBed(string name, BackgroundPalette p)
+    {
+        var b = New(name);
+        const float bottom = -4.5f;
+        // Far dunes, veiled by the water.
+        var far = Dunes(-3.0f, 0.1f, 0.7f, 1.3f);
+        var farColor = Color.Lerp(p.sandTop, p.seaDeep, 0.45f);
+        b.Polygon(WithBase(far, bottom), ArtKit.Vertical(-2.9f, farColor, bottom, p.sandBottom));
+
+        var random = new Random(3);
+        float[] rocks = [-10.2f, -6.0f, -2.8f, 0.6f, 3.6f, 7.6f, 11.2f];
+        foreach (float x in rocks)
+        {
+            float w = 0.35f + 0.3f * (float)random.NextDouble(), h = 0.22f + 0.16f * (float)random.NextDouble();
+            var centre = new Vector2(x, -3.12f);
+            b.Polygon(ArtKit.Blob(centre, w, h, 14, 0.08f, 3, (float)random.NextDouble() * 6),
+                ArtKit.Vertical(centre.Y + h * 1.1f, p.rock.Shade(0.25f), centre.Y - h * 1.1f, p.rock.Shade(-0.3f)));
+        }
+        float[] weeds = [-11.4f, -11.1f, -7.4f, -7.0f, -6.7f, -3.9f, 1.7f, 2.0f, 5.3f, 5.6f, 5.9f, 9.5f, 9.8f];
+        for (int i = 0; i < weeds.Length; i++)
+        {
+            float x = weeds[i], height = 0.55f + 0.45f * (float)random.NextDouble();
+            float lean = (float)(random.NextDouble() - 0.5) * 0.3f;
+            var spine = new Vector2[7];
+            for (int k = 0; k < spine.Length; k++)
+            {
+                float t = k / (spine.Length - 1f);
+                spine[k] = new Vector2(x + lean * t + 0.07f * MathF.Sin(t * 7 + i), -3.3f + height * t);
+            }
+            b.Taper(spine, 0.1f, 0.07f, 0.02f, ArtKit.Vertical(-3.3f + height, p.weed.Shade(0.3f), -3.3f, p.weed.Shade(-0.25f)));
+        }
+
+        var near = Dunes(-3.18f, 0.12f, 0.45f, 1.0f);
+        b.Polygon(WithBase(near, bottom), ArtKit.Vertical(-2.95f, p.sandTop, bottom, p.sandBottom));
+        // Ripples and pebbles on the near sand.
+        var ripple = p.sandBottom.WithAlpha(0.5f);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -11.5f + i * 2.9f + (float)random.NextDouble();
+            float y = -3.55f - 0.5f * (float)random.NextDouble();
+            b.QuadraticCurve(new(x - 0.3f, y), new(x, y + 0.07f), new(x + 0.3f, y), 0.03f, ripple, LineCap.Butt);
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            var at = new Vector2(-12f + i * 3.7f + (float)random.NextDouble(), -3.35f - 0.8f * (float)random.NextDouble());
+            b.Ellipse(at, 0.05f + 0.04f * (float)random.NextDouble(), 0.035f, p.rock.Shade(0.35f));
+        }
+        return b.Build();
+    }
+
+    /// <summary>A rolling sand line across the whole width.</summary>
+    static Vector2[] Dunes(float level, float height, float frequency, float phase)
+    {
+        const int steps = 52;
+        var line = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float x = -Half + 2 * Half * i / steps;
+            float y = level + height * MathF.Sin(frequency * x + phase) + height * 0.4f * MathF.Sin(2.3f * frequency * x + 2 * phase);
+            line[i] = new Vector2(x, y);
+        }
+        return line;
+    }
+
+    static Vector2[] WithBase(Vector2[] top, float bottom)
+    {
+        var loop = new Vector2[top.Length + 2];
+        loop[0] = new Vector2(top[0].X, bottom);
+        loop[1] = new Vector2(top[^1].X, bottom);
+        for (int i = 0; i < top.Length; i++) loop[2 + i] = top[top.Length - 1 - i];
+        return loop;
+    }
+
+    static Sprite Bubble(string name, BackgroundPalette p)
+    {
+        var b = new SpriteBuilder(name, 0.003f);
+        b.Circle(Vector2.Zero, 0.075f, Fill.Radial(p.bubble.WithAlpha(p.bubble.a * 0.25f), p.bubble));
+        b.Arc(Vector2.Zero, 0.062f, 0.075f, 0, 360, p.bubble.WithAlpha(MathF.Min(1, p.bubble.a + 0.25f)));
+        b.Circle(new(-0.025f, 0.027f), 0.018f, Color.white.WithAlpha(0.85f));
+        return b.Build();
+    }
+
+    /// <summary>Slanting streaks in a band one period tall, repeated up the sky so the layer loops.</summary>
+    static Sprite Rain(string name)
+    {
+        var b = New(name);
+        var random = new Random(11);
+        var streaks = new List<Vector2>();
+        const int count = 34;
+        const float width = 2 * Half + 1.2f;
+        // Jittered along x so the streaks spread evenly over the whole width.
+        for (int i = 0; i < count; i++)
+            streaks.Add(new Vector2(-Half - 0.2f + (i + (float)random.NextDouble()) * width / count, (float)random.NextDouble() * RainPeriod));
+        var color = ArtKit.Hex("#E3ECF5", 0.4f);
+        var drop = new Vector2(-0.13f, -0.5f);
+        for (float baseY = Surface; baseY < 8f; baseY += RainPeriod)
+            foreach (var s in streaks)
+            {
+                var top = new Vector2(s.X, baseY + s.Y);
+                b.Line(top, top + drop, 0.022f, color, LineCap.Butt);
+            }
+        return b.Build();
+    }
+}
