@@ -26,7 +26,7 @@ public static class ArcheryRig
         bow.transform.SetParent(parent, false);
         bow.transform.localPosition = BowPlace;
         bow.transform.localEulerAngles = new Vector3(0, 0, RestAngle);
-        bow.AddComponent<SpriteRenderer>().sprite = PendingArcheryArt.Bow(index);
+        bow.AddComponent<SpriteRenderer>().sprite = BowArt.Get((Bow)index);
 
         var point = Child(bow.transform, "ArrowPoint", new Vector3(tuning.maxLimited, 0, 0));
         var spawn = Child(point, "ArrowSpawnPoint", Vector3.Zero);
@@ -36,7 +36,7 @@ public static class ArcheryRig
         // The bow scales the indicator to at most 0.125 x 1/3; this brings that to 2 units long at full draw.
         aimLook.localScale = new Vector3(16, 3, 1);
         var aimRenderer = aimLook.gameObject.AddComponent<SpriteRenderer>();
-        aimRenderer.sprite = PendingArcheryArt.AimIndicator;
+        aimRenderer.sprite = ArrowArt.AimIndicator;
         aimRenderer.sortingOrder = -1;
 
         var manager = bow.AddComponent<BowManager>();
@@ -46,16 +46,15 @@ public static class ArcheryRig
         manager.maxLimited = tuning.maxLimited;
         (manager.ArrowPoint, manager.ArrowSpawnPoint, manager.ArrowDirection) = (point, spawn, aim);
 
-        var tips = BowTips(index);
+        var tips = BowArt.Tips((Bow)index);
         var bowString = bow.AddComponent<BowString>();
-        bowString.pos1 = Child(bow.transform, "TipUp", new Vector3(tips.upper, 0));
+        bowString.pos1 = Child(bow.transform, "TipUp", new Vector3(tips.top, 0));
         bowString.pos2 = point;
-        bowString.pos3 = Child(bow.transform, "TipDown", new Vector3(tips.lower, 0));
+        bowString.pos3 = Child(bow.transform, "TipDown", new Vector3(tips.bottom, 0));
         bow.SetActive(false);
         return bow;
     }
 
-    static (Vector2 upper, Vector2 lower) BowTips(int index) => (new Vector2(-0.2f, 0.65f), new Vector2(-0.2f, -0.65f));
 
     static Transform Child(Transform parent, string name, Vector3 localPosition)
     {

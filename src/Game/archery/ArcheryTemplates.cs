@@ -10,7 +10,8 @@ public static class ArcheryTemplates
     public const float ArrowLength = 1.0f;
 
     public static readonly Template[] Arrows = Enumerable.Range(0, 5).Select(ArrowTemplate).ToArray();
-    public static readonly Template Feathers = new("FeatherBurst", BuildFeathers);
+    public static readonly Template[] Feathers = Enum.GetValues<TYPE_DUCK>()
+        .Select(kind => new Template("FeatherBurst", go => BuildFeathers(go, BirdArt.FeatherFor(kind)))).ToArray();
     public static readonly Template[] Birds = Enum.GetValues<TYPE_DUCK>().Select(BirdTemplate).ToArray();
     public static readonly Template BalloonArrow = new("BalloonArrow", BuildBalloon);
 
@@ -27,7 +28,7 @@ public static class ArcheryTemplates
         {
             go.tag = Tags.Player;
             go.transform.localPosition = new Vector3(ArrowLength / 2 - 0.02f, 0, -0.05f);
-            go.AddComponent<SpriteRenderer>().sprite = PendingArcheryArt.Arrow(index);
+            go.AddComponent<SpriteRenderer>().sprite = ArrowArt.Get((Arrows)index);
             var body = go.AddComponent<Rigidbody2D>();
             body.isKinematic = true;
             body.mass = tuning.mass;
@@ -48,7 +49,7 @@ public static class ArcheryTemplates
         return new Template(kind.ToString(), go =>
         {
             go.tag = Tags.Duck;
-            var frames = PendingArcheryArt.BirdFrames(kind);
+            var frames = BirdArt.Flap(kind);
             var look = go.AddComponent<SpriteRenderer>();
             look.sprite = frames.Length > 0 ? frames[0] : null;
             var animator = go.AddComponent<Animator>();
@@ -72,7 +73,7 @@ public static class ArcheryTemplates
             var bird = go.AddComponent<VitTroiScript>();
             bird.type = kind;
             bird.score = data.score;
-            bird.featherEffect = Feathers;
+            bird.featherEffect = Feathers[(int)kind];
             (bird.minX, bird.maxX, bird.minY, bird.maxY) = (data.area.minX, data.area.maxX, data.area.minY, data.area.maxY);
             (bird.minScale, bird.maxScale) = (data.minScale, data.maxScale);
             (bird.speed, bird.speedMin, bird.speedMax, bird.speedChange) = (data.speed, data.speedMin, data.speedMin + data.speedChange, data.speedChange);
@@ -84,10 +85,10 @@ public static class ArcheryTemplates
         });
     }
 
-    static void BuildFeathers(GameObject go)
+    static void BuildFeathers(GameObject go, Sprite feather)
     {
         var burst = go.AddComponent<ParticleEmitter>();
-        burst.sprite = PendingArcheryArt.Feather;
+        burst.sprite = feather;
         burst.burstOnEnable = 14;
         (burst.minSpeed, burst.maxSpeed) = (1.2f, 3.2f);
         (burst.direction, burst.spread) = (90f, 180f);
@@ -103,7 +104,7 @@ public static class ArcheryTemplates
     static void BuildBalloon(GameObject go)
     {
         go.tag = Tags.Balloon;
-        go.AddComponent<SpriteRenderer>().sprite = PendingArcheryArt.Balloon;
+        go.AddComponent<SpriteRenderer>().sprite = BalloonArt.Balloon;
         go.AddComponent<Rigidbody2D>().isKinematic = true;
         var hitArea = go.AddComponent<CircleCollider2D>();
         hitArea.isTrigger = true;
@@ -112,7 +113,7 @@ public static class ArcheryTemplates
         var item = new GameObject("ArrowItem") { tag = Tags.ArrowItem };
         item.transform.SetParent(go.transform, false);
         item.transform.localPosition = new Vector3(0, -1.2f, 0);
-        item.AddComponent<SpriteRenderer>().sprite = PendingArcheryArt.ArrowItem;
+        item.AddComponent<SpriteRenderer>().sprite = BalloonArt.ArrowItem;
         item.AddComponent<Rigidbody2D>();
         var itemArea = item.AddComponent<BoxCollider2D>();
         itemArea.isTrigger = true;

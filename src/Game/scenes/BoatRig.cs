@@ -12,13 +12,25 @@ public static class BoatRig
     {
         var boat = new GameObject(ObjectNames.Thuyen);
         boat.transform.position = new Vector3(0, PlayScene.SeaLevel, 0);
-        var fisherman = new GameObject(ObjectNames.NguoiCau);
-        fisherman.transform.SetParent(boat.transform, false);
-        fisherman.transform.localPosition = new Vector3(-0.3f, 0.35f, -0.1f);
-        var basket = new GameObject(ObjectNames.GioCa);
-        basket.transform.SetParent(boat.transform, false);
-        basket.transform.localPosition = new Vector3(-1.1f, 0.3f, -0.1f);
-        var bows = ArcheryRig.BuildBows(boat.transform);
+
+        // Everything aboard sits on a rig that bobs and rolls, so the boat can slide along the sea undisturbed.
+        var rig = new GameObject("Rig");
+        rig.transform.SetParent(boat.transform, false);
+        rig.AddComponent<Bobbing>();
+        rig.AddComponent<SpriteRenderer>().sprite = BoatArt.Boat;
+
+        var fisherman = Aboard(rig, ObjectNames.NguoiCau, BoatArt.Fisherman, new Vector3(BoatArt.SeatPosition, -0.1f));
+        var basket = Aboard(rig, ObjectNames.GioCa, BoatArt.Basket, new Vector3(BoatArt.BasketPosition, -0.12f));
+        var bows = ArcheryRig.BuildBows(rig.transform);
         return new Parts(boat, fisherman, basket, bows);
+    }
+
+    static GameObject Aboard(GameObject rig, string name, Sprite sprite, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(rig.transform, false);
+        go.transform.localPosition = at;
+        go.AddComponent<SpriteRenderer>().sprite = sprite;
+        return go;
     }
 }

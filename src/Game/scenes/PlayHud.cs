@@ -15,16 +15,16 @@ public static class PlayHud
 
         // Score and target, top left, with the three arrows left under it.
         var scorePill = Ui.Image(root, "ScorePill", TopLeft, new Vector2(210, 52), new Vector2(118, -36), UiArt.HudPill(210, 52));
-        Ui.Image(scorePill.transform, "TargetIcon", new Vector2(0, 0.5f), new Vector2(38, 38), new Vector2(28, 0), IconArt.Star);
+        Ui.Image(scorePill.transform, "TargetIcon", new Vector2(0, 0.5f), new Vector2(38, 38), new Vector2(28, 0), IconArt.Get(Icon.Star));
         gamePlay.textScore = Ui.Label(scorePill.transform, "textScore", "0/0", Centre, new Vector2(150, 40), new Vector2(22, 0), 28);
         var lives = Ui.Node(root, "Lives", TopLeft, new Vector2(150, 40), new Vector2(90, -84));
-        gamePlay.arrow1 = Ui.Image(lives.transform, "arrow1", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(24, 0), IconArt.Arrow).gameObject;
-        gamePlay.arrow2 = Ui.Image(lives.transform, "arrow2", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(68, 0), IconArt.Arrow).gameObject;
-        gamePlay.arrow3 = Ui.Image(lives.transform, "arrow3", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(112, 0), IconArt.Arrow).gameObject;
+        gamePlay.arrow1 = Ui.Image(lives.transform, "arrow1", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(24, 0), IconArt.Get(Icon.Arrow)).gameObject;
+        gamePlay.arrow2 = Ui.Image(lives.transform, "arrow2", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(68, 0), IconArt.Get(Icon.Arrow)).gameObject;
+        gamePlay.arrow3 = Ui.Image(lives.transform, "arrow3", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(112, 0), IconArt.Get(Icon.Arrow)).gameObject;
 
         // The time left, top centre.
         var timePill = Ui.Image(root, "TimePill", Top, new Vector2(150, 52), new Vector2(0, -36), UiArt.HudPill(150, 52));
-        Ui.Image(timePill.transform, "ClockIcon", new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(28, 0), IconArt.Clock);
+        Ui.Image(timePill.transform, "ClockIcon", new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(28, 0), IconArt.Get(Icon.Clock));
         gamePlay.textTime = Ui.Label(timePill.transform, "textTime", GamePlayScript.FormatTime(gamePlay.timePlay), Centre,
             new Vector2(100, 40), new Vector2(18, 0), 28);
 
@@ -56,46 +56,47 @@ public static class PlayHud
     static void BuildWinPanel(Transform root, GamePlayScript gamePlay)
     {
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 300), "Level complete!", out var body);
-        Ui.Image(body, "Stars", Centre, new Vector2(180, 60), new Vector2(0, 62), UiArt.Stars(180, 60));
-        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 4), IconArt.Coin);
+        for (int i = 0; i < 3; i++)
+            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 60 : 48, i == 1 ? 60 : 48), new Vector2(-64 + 64 * i, i == 1 ? 70 : 62), IconArt.Get(Icon.Star));
+        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 4), IconArt.Get(Icon.Coin));
         gamePlay.textCoinWin = Ui.Label(body, "textCoinWin", "+0 coin", Centre, new Vector2(220, 44), new Vector2(20, 4), 30, Ui.Ink, shadow: false);
 
         var x3 = Ui.Node(body, "x3Coin", Bottom, new Vector2(400, 70), new Vector2(0, 58));
         gamePlay.x3Coin = x3;
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
-            UiArt.Button(240, 56, ButtonStyle.Normal), "+500 coin", IconArt.VideoCamera);
+            UiArt.Button(240, 56, ButtonStyle.Normal), "+500 coin", IconArt.Get(Icon.Video));
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
-            UiArt.RoundButton(44), icon: IconArt.Close);
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
-        Ui.Button(body, "btNext", Bottom, new Vector2(120, 48), new Vector2(70, 4), UiArt.Button(120, 48, ButtonStyle.Normal), "Next", IconArt.Next);
-        Ui.Button(body, "btRestartWin", Bottom, new Vector2(56, 48), new Vector2(-40, 4), UiArt.Button(56, 48, ButtonStyle.Normal), icon: IconArt.Restart);
-        Ui.Button(body, "btHomeWin", Bottom, new Vector2(56, 48), new Vector2(-106, 4), UiArt.Button(56, 48, ButtonStyle.Normal), icon: IconArt.Home);
+        Ui.Button(body, "btNext", Bottom, new Vector2(120, 48), new Vector2(70, 4), UiArt.Button(120, 48, ButtonStyle.Normal), "Next", IconArt.Get(Icon.Next));
+        Ui.Button(body, "btRestartWin", Bottom, new Vector2(56, 48), new Vector2(-40, 4), UiArt.Button(56, 48, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart));
+        Ui.Button(body, "btHomeWin", Bottom, new Vector2(56, 48), new Vector2(-106, 4), UiArt.Button(56, 48, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
     }
 
     static void BuildLosePanel(Transform root, GamePlayScript gamePlay)
     {
         gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 260), "Level failed", out var body);
         Ui.Label(body, "Hint", "The sea was tough today.\nTry again!", Centre, new Vector2(360, 80), new Vector2(0, 24), 22, Ui.Ink, shadow: false);
-        Ui.Button(body, "btRestartLose", Bottom, new Vector2(150, 52), new Vector2(60, 6), UiArt.Button(150, 52, ButtonStyle.Normal), "Retry", IconArt.Restart);
-        Ui.Button(body, "btHomeLose", Bottom, new Vector2(56, 52), new Vector2(-50, 6), UiArt.Button(56, 52, ButtonStyle.Normal), icon: IconArt.Home);
-        Ui.Button(body, "btShopLose", Bottom, new Vector2(56, 52), new Vector2(-116, 6), UiArt.Button(56, 52, ButtonStyle.Normal), icon: IconArt.Shop);
+        Ui.Button(body, "btRestartLose", Bottom, new Vector2(150, 52), new Vector2(60, 6), UiArt.Button(150, 52, ButtonStyle.Normal), "Retry", IconArt.Get(Icon.Restart));
+        Ui.Button(body, "btHomeLose", Bottom, new Vector2(56, 52), new Vector2(-50, 6), UiArt.Button(56, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
+        Ui.Button(body, "btShopLose", Bottom, new Vector2(56, 52), new Vector2(-116, 6), UiArt.Button(56, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Cart));
     }
 
     static void BuildOfferPanel(Transform root, GamePlayScript gamePlay)
     {
         gamePlay.BgLosePrev = Panel(root, "BgLosePrev", new Vector2(400, 260), "Out of arrows!", out var body);
-        Ui.Image(body, "ArrowIcon", Centre, new Vector2(64, 64), new Vector2(-40, 30), IconArt.Arrow);
+        Ui.Image(body, "ArrowIcon", Centre, new Vector2(64, 64), new Vector2(-40, 30), IconArt.Get(Icon.Arrow));
         gamePlay.textGetLife = Ui.Label(body, "textGetLife", "+ 1", Centre, new Vector2(100, 50), new Vector2(40, 30), 36, Ui.Gain, shadow: false);
         gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(230, 56), new Vector2(0, 12),
-            UiArt.Button(230, 56, ButtonStyle.Normal), "Watch video", IconArt.VideoCamera);
+            UiArt.Button(230, 56, ButtonStyle.Normal), "Watch video", IconArt.Get(Icon.Video));
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-6, -6),
-            UiArt.RoundButton(44), icon: IconArt.Close);
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
     }
 
     static GameObject BuildGiftPopup(Transform root)
     {
         var popup = Panel(root, "PopupUnlockItems", new Vector2(380, 260), "New arrow!", out var body);
-        Ui.Image(body, "GiftIcon", Centre, new Vector2(80, 80), new Vector2(0, 30), IconArt.Gift);
+        Ui.Image(body, "GiftIcon", Centre, new Vector2(80, 80), new Vector2(0, 30), IconArt.Get(Icon.Gift));
         Ui.Label(body, "Text", "A better arrow is yours", Centre, new Vector2(340, 40), new Vector2(0, -30), 20, Ui.Ink, shadow: false);
         var ok = Ui.Button(body, "btOk", Bottom, new Vector2(140, 50), new Vector2(0, 10), UiArt.Button(140, 50, ButtonStyle.Normal), "OK");
         ok.onClick.AddListener(() => popup.SetActive(false));

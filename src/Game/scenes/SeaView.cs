@@ -1,13 +1,71 @@
+using System.Numerics;
 using BowAndHook.Engine;
 
 namespace BowAndHook.Game;
 
-/// <summary>The sky, the sea and the sea bed behind the play.</summary>
+/// <summary>The sky, the sea and the sea bed behind the play, with drifting clouds, rolling waves and bubbles.</summary>
 public static class SeaView
 {
-    public static void Build()
+    // Farther things have larger z and are drawn first.
+    const float SkyZ = 20, StarsZ = 19.5f, SunZ = 19, CloudZ = 18, RainZ = 17, SeaZ = 10, RaysZ = 9, BedZ = 8, BubbleZ = 7;
+    public const float WaveZ = -0.5f;
+
+    public static GameObject Build(BackgroundTheme theme = BackgroundTheme.Day)
     {
-        var view = new GameObject("Background");
-        _ = view;
+        var art = BackgroundArt.Get(theme);
+        var root = new GameObject("Background");
+
+        Layer(root, "Sky", art.sky, new Vector3(0, 0, SkyZ), still: true);
+        if (!art.stars.isEmpty) Layer(root, "Stars", art.stars, new Vector3(0, 0, StarsZ), still: true);
+        Layer(root, "Sun", art.sun, new Vector3(art.sunPosition, SunZ), still: true);
+        for (int i = 0; i < art.clouds.Count; i++)
+        {
+            var cloud = Layer(root, "Cloud" + (i + 1), art.clouds[i], new Vector3(art.cloudPositions[i], CloudZ - i * 0.01f), still: false);
+            var drift = cloud.AddComponent<Drift>();
+            drift.speed = 0.12f + 0.05f * i;
+            drift.span = 2 * BackgroundArt.HalfWidth + 4;
+        }
+        if (!art.rain.isEmpty)
+        {
+            var rain = Layer(root, "Rain", art.rain, new Vector3(0, 0, RainZ), still: false);
+            var fall = rain.AddComponent<Fall>();
+            fall.speed = 9f;
+            fall.span = art.rainPeriod;
+        }
+        Layer(root, "Sea", art.sea, new Vector3(0, 0, SeaZ), still: true);
+        Layer(root, "LightRays", art.lightRays, new Vector3(0, 0, RaysZ), still: true);
+        Layer(root, "SeaBed", art.seaBed, new Vector3(0, 0, BedZ), still: true);
+
+        var wave = Layer(root, "Wave", art.wave, new Vector3(0, 0, WaveZ), still: false);
+        var roll = wave.AddComponent<Drift>();
+        roll.speed = 0.35f;
+        roll.span = art.wavePeriod;
+
+        var bubbles = new GameObject("Bubbles");
+        bubbles.transform.SetParent(root.transform, false);
+        bubbles.transform.localPosition = new Vector3(0, 0, BubbleZ);
+        var emitter = bubbles.AddComponent<ParticleEmitter>();
+        emitter.sprite = art.bubble;
+        (emitter.minSpeed, emitter.maxSpeed) = (0.5f, 0.9f);
+        (emitter.direction, emitter.spread) = (90f, 8f);
+        (emitter.minLife, emitter.maxLife) = (3.5f, 4.4f);
+        (emitter.startSize, emitter.endSize) = (0.6f, 1.1f);
+        emitter.gravity = 0.05f;
+        emitter.maxSpin = 0;
+        emitter.startColor = Color.white.WithAlpha(0.8f);
+        emitter.endColor = Color.white.WithAlpha(0.3f);
+        bubbles.AddComponent<Bubbles>();
+        return root;
+    }
+
+    static GameObject Layer(GameObject root, string name, Sprite sprite, Vector3 position, bool still)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.isStatic = still;
+        return go;
     }
 }
