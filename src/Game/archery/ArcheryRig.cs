@@ -8,7 +8,7 @@ namespace BowAndHook.Game;
 public static class ArcheryRig
 {
     /// <summary>Where the bow sits on the boat, and its resting aim (up and to the right).</summary>
-    public static readonly Vector3 BowPlace = new(0.62f, 1.08f, -0.3f);
+    public static readonly Vector3 BowPlace = new(-1.55f, 1.25f, -0.3f);
     public const float RestAngle = 50f;
 
     /// <summary>Builds one bow per type under the parent; all start hidden and the level shows the equipped one.</summary>

@@ -55,50 +55,51 @@ public static class PlayHud
 
     static void BuildWinPanel(Transform root, GamePlayScript gamePlay)
     {
-        gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 300), "Level complete!", out var body);
+        gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), "Level complete!", out var body);
         for (int i = 0; i < 3; i++)
-            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 60 : 48, i == 1 ? 60 : 48), new Vector2(-64 + 64 * i, i == 1 ? 70 : 62), IconArt.Get(Icon.Star));
-        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 4), IconArt.Get(Icon.Coin));
-        gamePlay.textCoinWin = Ui.Label(body, "textCoinWin", "+0 coin", Centre, new Vector2(220, 44), new Vector2(20, 4), 30, Ui.Ink, shadow: false);
+            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
+        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
+        gamePlay.textCoinWin = Ui.Label(body, "textCoinWin", "+0 coin", Centre, new Vector2(220, 44), new Vector2(20, 28), 30, Ui.Ink, shadow: false);
 
-        var x3 = Ui.Node(body, "x3Coin", Bottom, new Vector2(400, 70), new Vector2(0, 58));
+        var x3 = Ui.Node(body, "x3Coin", Bottom, new Vector2(400, 70), new Vector2(0, 112));
         gamePlay.x3Coin = x3;
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
             UiArt.Button(240, 56, ButtonStyle.Normal), "+500 coin", IconArt.Get(Icon.Video));
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
-        Ui.Button(body, "btNext", Bottom, new Vector2(120, 48), new Vector2(70, 4), UiArt.Button(120, 48, ButtonStyle.Normal), "Next", IconArt.Get(Icon.Next));
-        Ui.Button(body, "btRestartWin", Bottom, new Vector2(56, 48), new Vector2(-40, 4), UiArt.Button(56, 48, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart));
-        Ui.Button(body, "btHomeWin", Bottom, new Vector2(56, 48), new Vector2(-106, 4), UiArt.Button(56, 48, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
+        Ui.Button(body, "btNext", Bottom, new Vector2(130, 52), new Vector2(76, 44), UiArt.Button(130, 52, ButtonStyle.Normal), "Next", IconArt.Get(Icon.Next));
+        Ui.Button(body, "btRestartWin", Bottom, new Vector2(60, 52), new Vector2(-30, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart));
+        Ui.Button(body, "btHomeWin", Bottom, new Vector2(60, 52), new Vector2(-100, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
     }
 
     static void BuildLosePanel(Transform root, GamePlayScript gamePlay)
     {
-        gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 260), "Level failed", out var body);
-        Ui.Label(body, "Hint", "The sea was tough today.\nTry again!", Centre, new Vector2(360, 80), new Vector2(0, 24), 22, Ui.Ink, shadow: false);
-        Ui.Button(body, "btRestartLose", Bottom, new Vector2(150, 52), new Vector2(60, 6), UiArt.Button(150, 52, ButtonStyle.Normal), "Retry", IconArt.Get(Icon.Restart));
-        Ui.Button(body, "btHomeLose", Bottom, new Vector2(56, 52), new Vector2(-50, 6), UiArt.Button(56, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
-        Ui.Button(body, "btShopLose", Bottom, new Vector2(56, 52), new Vector2(-116, 6), UiArt.Button(56, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Cart));
+        gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 280), "Level failed", out var body);
+        Ui.Label(body, "Hint", "The sea was tough today.", Centre, new Vector2(360, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
+        Ui.Label(body, "Hint2", "Try again!", Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
+        Ui.Button(body, "btRestartLose", Bottom, new Vector2(150, 52), new Vector2(66, 44), UiArt.Button(150, 52, ButtonStyle.Normal), "Retry", IconArt.Get(Icon.Restart));
+        Ui.Button(body, "btHomeLose", Bottom, new Vector2(60, 52), new Vector2(-46, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
+        Ui.Button(body, "btShopLose", Bottom, new Vector2(60, 52), new Vector2(-116, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Cart));
     }
 
     static void BuildOfferPanel(Transform root, GamePlayScript gamePlay)
     {
-        gamePlay.BgLosePrev = Panel(root, "BgLosePrev", new Vector2(400, 260), "Out of arrows!", out var body);
-        Ui.Image(body, "ArrowIcon", Centre, new Vector2(64, 64), new Vector2(-40, 30), IconArt.Get(Icon.Arrow));
-        gamePlay.textGetLife = Ui.Label(body, "textGetLife", "+ 1", Centre, new Vector2(100, 50), new Vector2(40, 30), 36, Ui.Gain, shadow: false);
-        gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(230, 56), new Vector2(0, 12),
-            UiArt.Button(230, 56, ButtonStyle.Normal), "Watch video", IconArt.Get(Icon.Video));
-        gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-6, -6),
+        gamePlay.BgLosePrev = Panel(root, "BgLosePrev", new Vector2(400, 280), "Out of arrows!", out var body);
+        Ui.Image(body, "ArrowIcon", Centre, new Vector2(64, 64), new Vector2(-44, 36), IconArt.Get(Icon.Arrow));
+        gamePlay.textGetLife = Ui.Label(body, "textGetLife", "+ 1", Centre, new Vector2(100, 50), new Vector2(40, 36), 36, Ui.Gain, shadow: false);
+        gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(240, 56), new Vector2(0, 48),
+            UiArt.Button(240, 56, ButtonStyle.Normal), "Watch video", IconArt.Get(Icon.Video));
+        gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
     }
 
     static GameObject BuildGiftPopup(Transform root)
     {
-        var popup = Panel(root, "PopupUnlockItems", new Vector2(380, 260), "New arrow!", out var body);
-        Ui.Image(body, "GiftIcon", Centre, new Vector2(80, 80), new Vector2(0, 30), IconArt.Get(Icon.Gift));
-        Ui.Label(body, "Text", "A better arrow is yours", Centre, new Vector2(340, 40), new Vector2(0, -30), 20, Ui.Ink, shadow: false);
-        var ok = Ui.Button(body, "btOk", Bottom, new Vector2(140, 50), new Vector2(0, 10), UiArt.Button(140, 50, ButtonStyle.Normal), "OK");
+        var popup = Panel(root, "PopupUnlockItems", new Vector2(380, 280), "New arrow!", out var body);
+        Ui.Image(body, "GiftIcon", Centre, new Vector2(80, 80), new Vector2(0, 40), IconArt.Get(Icon.Gift));
+        Ui.Label(body, "Text", "A better arrow is yours", Centre, new Vector2(340, 40), new Vector2(0, -16), 20, Ui.Ink, shadow: false);
+        var ok = Ui.Button(body, "btOk", Bottom, new Vector2(140, 52), new Vector2(0, 44), UiArt.Button(140, 52, ButtonStyle.Normal), "OK");
         ok.onClick.AddListener(() => popup.SetActive(false));
         return popup;
     }

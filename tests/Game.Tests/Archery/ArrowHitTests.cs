@@ -69,7 +69,7 @@ public class ArrowHitTests
         var bird = game.Birds()[0].Pin(new Vector3(0, 4, -1));
         var look = bird.GetComponent<SpriteRenderer>()!;
         game.ShootAt(bird.gameObject);
-        var feathers = EngineObject.FindObjectOfType<ParticleEmitter>();
+        var feathers = GameObject.Find("FeatherBurst(Clone)")?.GetComponent<ParticleEmitter>();
         Assert.NotNull(feathers);
         Assert.True(feathers!.liveCount > 0);
 
