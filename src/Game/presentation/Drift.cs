@@ -4,25 +4,23 @@ using BowAndHook.Engine;
 namespace BowAndHook.Game;
 
 /// <summary>
-/// Moves an object steadily along x and wraps it around a span, for clouds and the rolling wave strips.
-/// A wave strip that repeats every <see cref="span"/> units looks endless.
+/// Moves an object steadily and snaps it back by a span once it has gone that far, for clouds, the rolling wave
+/// strip and falling rain: a layer that repeats every span looks endless.
 /// </summary>
 public sealed class Drift : Behaviour
 {
-    public float speed = 0.3f;
-    /// <summary>The object goes back by this much when it has moved this far from where it started.</summary>
+    public Vector2 velocity = new(0.3f, 0);
     public float span = 20f;
-    float startX;
+    Vector3 start;
 
-    protected override void Start() => startX = transform.localPosition.X;
+    protected override void Start() => start = transform.localPosition;
 
     protected override void Update()
     {
-        var p = transform.localPosition;
-        float x = p.X + speed * Time.deltaTime;
-        float moved = x - startX;
-        if (moved > span) x -= span;
-        else if (moved < -span) x += span;
-        transform.localPosition = new Vector3(x, p.Y, p.Z);
+        var p = transform.localPosition + new Vector3(velocity * Time.deltaTime, 0);
+        var moved = new Vector2(p.X - start.X, p.Y - start.Y);
+        if (moved.Length() > span && velocity != Vector2.Zero)
+            p -= new Vector3(Vector2.Normalize(velocity) * span, 0);
+        transform.localPosition = p;
     }
 }

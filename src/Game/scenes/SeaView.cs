@@ -22,14 +22,14 @@ public static class SeaView
         {
             var cloud = Layer(root, "Cloud" + (i + 1), art.clouds[i], new Vector3(art.cloudPositions[i], CloudZ - i * 0.01f), still: false);
             var drift = cloud.AddComponent<Drift>();
-            drift.speed = 0.12f + 0.05f * i;
+            drift.velocity = new Vector2(0.12f + 0.05f * i, 0);
             drift.span = 2 * BackgroundArt.HalfWidth + 4;
         }
         if (!art.rain.isEmpty)
         {
             var rain = Layer(root, "Rain", art.rain, new Vector3(0, 0, RainZ), still: false);
-            var fall = rain.AddComponent<Fall>();
-            fall.speed = 9f;
+            var fall = rain.AddComponent<Drift>();
+            fall.velocity = new Vector2(0, -9f);
             fall.span = art.rainPeriod;
         }
         Layer(root, "Sea", art.sea, new Vector3(0, 0, SeaZ), still: true);
@@ -38,7 +38,7 @@ public static class SeaView
 
         var wave = Layer(root, "Wave", art.wave, new Vector3(0, 0, WaveZ), still: false);
         var roll = wave.AddComponent<Drift>();
-        roll.speed = 0.35f;
+        roll.velocity = new Vector2(0.35f, 0);
         roll.span = art.wavePeriod;
 
         var bubbles = new GameObject("Bubbles");
