@@ -67,6 +67,16 @@ public static class ArtCatalog
             if (theme == BackgroundTheme.Storm)
                 list.Add(new(n + "-rain", () => L().rain, Rect.MinMax(-13.5f, 0.4f, 13.5f, 10.01f), LayerBudget, 40, backdrop));
         }
+        foreach (var kind in Enum.GetValues<FishKind>())
+        {
+            // Fish are about 1 long (big ones 2 .. 2.5), the tail reaching further back than the nose forward.
+            var box = FishArt.IsBig(kind) ? Rect.MinMax(-1.3f, -0.95f, 1.25f, 0.95f) : Rect.MinMax(-0.62f, -0.55f, 0.52f, 0.55f);
+            for (int f = 0; f < 3; f++)
+            {
+                int frame = f;
+                list.Add(new($"fish-{kind}-{frame}", () => FishArt.Frame(kind, frame), box, FishArt.IsBig(kind) ? 500 : 400));
+            }
+        }
         foreach (var icon in Enum.GetValues<Icon>())
             list.Add(new($"icon-{icon}", () => IconArt.Get(icon), Centred(IconArt.Size, IconArt.Size), 400, 4, Color.Hex("#FFB703")));
         var ui = Color.Hex("#5EC8F2");
