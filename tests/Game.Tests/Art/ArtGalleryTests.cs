@@ -124,6 +124,19 @@ public class ArtGalleryTests
         Save(b.Build(), "sheet-fish-big", 110, Color.Hex("#2E8FC9"));
     }
 
+    [GalleryFact]
+    public void Renders_items_and_hooks_at_play_size()
+    {
+        var b = new SpriteBuilder("sheet");
+        Sprite[] items = [ItemArt.Clock, ItemArt.SpeedUp, ItemArt.SlowDown, ItemArt.BombFrames[0], ItemArt.BombFrames[1],
+            ItemArt.OysterClosed, ItemArt.OysterOpen, ItemArt.PearlWhite, ItemArt.PearlBlack, ItemArt.Starfish];
+        for (int i = 0; i < items.Length; i++) Place(b, items[i], new(i * 0.95f, 0));
+        Place(b, ItemArt.PearlWhite, new Vector2(6 * 0.95f, 0) + ItemArt.OysterPearlPosition);
+        for (int t = 0; t < HookArt.Count; t++) Place(b, HookArt.Get(t), new(t * 0.6f, -0.8f));
+        Save(b.Build(), "sheet-items", 72, Color.Hex("#2E8FC9"));
+        Save(b.Build(), "sheet-items-big", 200, Color.Hex("#2E8FC9"));
+    }
+
     internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
         b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
 
