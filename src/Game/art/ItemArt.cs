@@ -135,6 +135,8 @@ internal static class ItemPainter
         var fuse = ArtKit.Quadratic(new(0.1f, 0.16f), new(0.14f, 0.3f), FuseTip, 6);
         b.Polyline(fuse, 0.03f + Ink.width, Ink.color);
         b.Polyline(fuse, 0.03f, H("#D4A373"));
+        // A faint halo keeps the black bomb readable in a dark sea.
+        b.Circle(centre, 0.3f, Fill.Radial(H("#FFFFFF", 0.22f), H("#FFFFFF", 0f)));
         b.Circle(centre, 0.22f, Fill.Radial(centre + new Vector2(-0.07f, 0.08f), H("#5C677D"), H("#11151C")), Ink);
         b.Push().Translate(centre).Rotate(35);
         b.RoundedRect(Rect.MinMax(-0.06f, 0.17f, 0.06f, 0.25f), 0.015f, ArtKit.Horizontal(-0.06f, H("#ADB5BD"), 0.06f, H("#6C757D")), Ink);
@@ -196,7 +198,7 @@ internal static class ItemPainter
 
     static void Ridges(SpriteBuilder b, Vector2 origin, float y)
     {
-        var ridge = H("#5A189A", 0.55f);
+        var ridge = H("#E0AAFF", 0.8f);
         for (int i = 1; i <= 3; i++)
         {
             float t = i / 4f;
