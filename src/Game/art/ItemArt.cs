@@ -5,8 +5,8 @@ namespace BowAndHook.Game;
 
 /// <summary>
 /// The pick-ups and creatures of the sea bed, each with its pivot at its middle: alarm clock, speed-up bolt and
-/// slow-down snail about 0.6 across, the bomb 0.45 across (0.7 tall with its fuse and spark), the oyster 0.85 wide,
-/// pearls 0.2 (0.26 with their sheen), the starfish 0.55.
+/// slow-down snail about 0.6 across; the bomb 0.45 across (0.55 with its halo, 0.75 tall with fuse and spark); the
+/// oyster 0.85 wide; pearls 0.2 (0.26 with their sheen); the starfish 0.55.
 /// </summary>
 public static class ItemArt
 {
@@ -136,7 +136,7 @@ internal static class ItemPainter
         b.Polyline(fuse, 0.03f + Ink.width, Ink.color);
         b.Polyline(fuse, 0.03f, H("#D4A373"));
         // A faint halo keeps the black bomb readable in a dark sea.
-        b.Circle(centre, 0.3f, Fill.Radial(H("#FFFFFF", 0.22f), H("#FFFFFF", 0f)));
+        b.Circle(centre, 0.27f, Fill.Radial(H("#FFFFFF", 0.25f), H("#FFFFFF", 0f)));
         b.Circle(centre, 0.22f, Fill.Radial(centre + new Vector2(-0.07f, 0.08f), H("#5C677D"), H("#11151C")), Ink);
         b.Push().Translate(centre).Rotate(35);
         b.RoundedRect(Rect.MinMax(-0.06f, 0.17f, 0.06f, 0.25f), 0.015f, ArtKit.Horizontal(-0.06f, H("#ADB5BD"), 0.06f, H("#6C757D")), Ink);

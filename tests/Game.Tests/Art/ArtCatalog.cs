@@ -83,7 +83,7 @@ public static class ArtCatalog
         for (int f = 0; f < 2; f++)
         {
             int frame = f;
-            list.Add(new($"item-bomb-{frame}", () => ItemArt.BombFrames[frame], Rect.MinMax(-0.3f, -0.3f, 0.36f, 0.45f), 300, 300));
+            list.Add(new($"item-bomb-{frame}", () => ItemArt.BombFrames[frame], Rect.MinMax(-0.31f, -0.33f, 0.36f, 0.45f), 300, 300));
         }
         list.Add(new("item-oyster-closed", () => ItemArt.OysterClosed, Rect.MinMax(-0.44f, -0.2f, 0.44f, 0.3f), 400, 300));
         list.Add(new("item-oyster-open", () => ItemArt.OysterOpen, Rect.MinMax(-0.44f, -0.2f, 0.44f, 0.66f), 400, 300));
