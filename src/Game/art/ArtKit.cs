@@ -129,7 +129,7 @@ internal static class ArtKit
         return loop;
     }
 
-    /// <summary>A plain straight line of two triangles (flat ends): rain, rays, rigging.</summary>
+    /// <summary>A straight thick line: legs, hands of a clock, rain (flat ends are two triangles only).</summary>
     public static SpriteBuilder Line(this SpriteBuilder b, Vector2 from, Vector2 to, float width, Fill fill, LineCap cap = LineCap.Round)
     {
         Span<Vector2> points = [from, to];

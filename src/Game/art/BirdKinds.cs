@@ -31,16 +31,16 @@ internal static class BirdKinds
     {
         var b = new SpriteBuilder(name, 0.01f);
         var p = new BirdParts(b, Scale(kind));
-        bool out_ = pose == WingPose.Spread;
+        bool knockedOut = pose == WingPose.Spread;
         switch (kind)
         {
-            case TYPE_DUCK.Duck: Mallard(p, pose, out_); break;
-            case TYPE_DUCK.Chicken: Chicken(p, pose, out_); break;
-            case TYPE_DUCK.Goose: Goose(p, pose, out_); break;
-            case TYPE_DUCK.Owl: Owl(p, pose, out_); break;
-            case TYPE_DUCK.Sparrow: Sparrow(p, pose, out_); break;
-            case TYPE_DUCK.Vulture: Vulture(p, pose, out_); break;
-            default: WhiteDuck(p, pose, out_); break;
+            case TYPE_DUCK.Duck: Mallard(p, pose, knockedOut); break;
+            case TYPE_DUCK.Chicken: Chicken(p, pose, knockedOut); break;
+            case TYPE_DUCK.Goose: Goose(p, pose, knockedOut); break;
+            case TYPE_DUCK.Owl: Owl(p, pose, knockedOut); break;
+            case TYPE_DUCK.Sparrow: Sparrow(p, pose, knockedOut); break;
+            case TYPE_DUCK.Vulture: Vulture(p, pose, knockedOut); break;
+            default: WhiteDuck(p, pose, knockedOut); break;
         }
         return b.Build();
     }

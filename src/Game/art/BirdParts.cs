@@ -86,7 +86,7 @@ internal sealed class BirdParts
         {
             float spread = -18 + i * 39f / Math.Max(1, count - 1);
             var root = new Vector2(-0.62f * L, (0.1f - 0.12f * i) * W);
-            var dir = new Vector2(-MathF.Cos(CurveMathDeg(spread)), MathF.Sin(CurveMathDeg(spread)));
+            var dir = new Vector2(-MathF.Cos(ToRadians(spread)), MathF.Sin(ToRadians(spread)));
             b.Leaf(root, root + dir * (0.42f * L), 0.22f * W, fingers, ink);
         }
         var path = new ShapePath(0.06f * L, 0.42f * W)
@@ -99,7 +99,7 @@ internal sealed class BirdParts
         b.Pop();
     }
 
-    private static float CurveMathDeg(float degrees) => degrees * MathF.PI / 180f;
+    static float ToRadians(float degrees) => degrees * MathF.PI / 180f;
 
     public void Body(Vector2 centre, float radiusX, float radiusY, Color top, Color bottom) =>
         b.Ellipse(centre, radiusX, radiusY, ArtKit.Vertical(centre.Y + radiusY, top, centre.Y - radiusY, bottom), ink);

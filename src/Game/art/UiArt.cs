@@ -9,7 +9,8 @@ public enum ButtonStyle { Normal, Pressed, Disabled }
 /// <summary>
 /// The user-interface kit, in canvas units (the canvas is 540 units tall). Each piece is built for the size asked,
 /// so its corners and outline keep their shape at any size; the sprite fills exactly width x height around its
-/// pivot at the centre, shadow included, so an image of that size shows it 1:1. Sizes are held to 4 .. 4000.
+/// pivot at the centre, shadow included, so an image of that size shows it 1:1. Sizes are held to 4 .. 4000. Each size
+/// asked for is built once and kept for the run: ask for the layout's fixed sizes (animate with scale, not size).
 /// </summary>
 public static class UiArt
 {
@@ -39,15 +40,17 @@ public static class UiArt
         width = Sane(width);
         height = Sane(height);
         if (!Enum.IsDefined(style)) style = ButtonStyle.Normal;
-        return cache.GetOrAdd((piece, width, height, style), key => key.Item1 switch
-        {
-            Piece.Panel => UiPainter.Panel(key.Item2, key.Item3),
-            Piece.Button => UiPainter.Button(key.Item2, key.Item3, key.Item4),
-            Piece.RoundButton => UiPainter.RoundButton(key.Item2, key.Item4),
-            Piece.Pill => UiPainter.Pill(key.Item2, key.Item3),
-            _ => UiPainter.Ribbon(key.Item2, key.Item3),
-        });
+        return cache.GetOrAdd((piece, width, height, style), key => Build(key.Item1, key.Item2, key.Item3, key.Item4));
     }
+
+    static Sprite Build(Piece piece, float width, float height, ButtonStyle style) => piece switch
+    {
+        Piece.Panel => UiPainter.Panel(width, height),
+        Piece.Button => UiPainter.Button(width, height, style),
+        Piece.RoundButton => UiPainter.RoundButton(width, style),
+        Piece.Pill => UiPainter.Pill(width, height),
+        _ => UiPainter.Ribbon(width, height),
+    };
 
     static float Sane(float size) => float.IsFinite(size) ? Math.Clamp(size, MinSize, MaxSize) : MinSize;
 }

@@ -32,6 +32,14 @@ public class AnchorTests
         points["basket mouth"] = (() => BoatArt.Basket, () => BoatArt.BasketMouth);
         points["balloon string end"] = (() => BalloonArt.Balloon, () => BalloonArt.StringEnd);
         points["balloon centre"] = (() => BalloonArt.Balloon, () => Vector2.Zero);
+        points["bomb fuse tip"] = (() => ItemArt.Bomb, () => ItemArt.BombFuseTip);
+        points["pearl in the open oyster"] = (() => ItemArt.OysterOpen, () => ItemArt.OysterPearlPosition);
+        for (int t = 0; t < HookArt.Count; t++)
+        {
+            int type = t;
+            points[$"hook {type} eye"] = (() => HookArt.Get(type), () => new Vector2(0, -0.03f));
+            points[$"hook {type} bend"] = (() => HookArt.Get(type), () => HookArt.BendPosition + new Vector2(0, -0.03f));
+        }
         return points;
     }
 

@@ -19,6 +19,9 @@ public class ArtCacheTests
             () => UiArt.Panel(333, 222),
             () => UiArt.Button(120, 48, ButtonStyle.Pressed),
             () => IconArt.Get(Icon.Gift),
+            () => FishArt.Frame(FishKind.Shark, 0),
+            () => ItemArt.OysterOpen,
+            () => HookArt.Get(6),
         ];
         var seen = new Sprite[64][];
         Parallel.For(0, seen.Length, i => seen[i] = getters.Select(get => get()).ToArray());
@@ -48,5 +51,8 @@ public class ArtCacheTests
         Assert.Equal(BowArt.Tips(Bow.Bow1), BowArt.Tips((Bow)(-2)));
         Assert.Same(ArrowArt.Get(Arrows.Arrow1), ArrowArt.Get((Arrows)5));
         Assert.Same(IconArt.Get(Icon.Star), IconArt.Get((Icon)500));
+        Assert.Same(FishArt.Frame(FishKind.Clownfish, 1), FishArt.Frame((FishKind)12, 1));
+        Assert.Same(HookArt.Get(0), HookArt.Get(7));
+        Assert.Same(HookArt.Get(0), HookArt.Get(-1));
     }
 }

@@ -67,6 +67,34 @@ public static class ArtCatalog
             if (theme == BackgroundTheme.Storm)
                 list.Add(new(n + "-rain", () => L().rain, Rect.MinMax(-13.5f, 0.4f, 13.5f, 10.01f), LayerBudget, 40, backdrop));
         }
+        foreach (var kind in Enum.GetValues<FishKind>())
+        {
+            // Fish are about 1 long (big ones 2 .. 2.5), the tail reaching further back than the nose forward.
+            var box = FishArt.IsBig(kind) ? Rect.MinMax(-1.3f, -0.95f, 1.25f, 0.95f) : Rect.MinMax(-0.62f, -0.55f, 0.52f, 0.55f);
+            for (int f = 0; f < 3; f++)
+            {
+                int frame = f;
+                list.Add(new($"fish-{kind}-{frame}", () => FishArt.Frame(kind, frame), box, FishArt.IsBig(kind) ? 500 : 400));
+            }
+        }
+        list.Add(new("item-clock", () => ItemArt.Clock, Centred(0.62f, 0.66f), 400, 300));
+        list.Add(new("item-speed-up", () => ItemArt.SpeedUp, Centred(0.76f, 0.62f), 300, 300));
+        list.Add(new("item-slow-down", () => ItemArt.SlowDown, Centred(0.72f, 0.6f), 400, 300));
+        for (int f = 0; f < 2; f++)
+        {
+            int frame = f;
+            list.Add(new($"item-bomb-{frame}", () => ItemArt.BombFrames[frame], Rect.MinMax(-0.31f, -0.33f, 0.36f, 0.45f), 300, 300));
+        }
+        list.Add(new("item-oyster-closed", () => ItemArt.OysterClosed, Rect.MinMax(-0.44f, -0.2f, 0.44f, 0.3f), 400, 300));
+        list.Add(new("item-oyster-open", () => ItemArt.OysterOpen, Rect.MinMax(-0.44f, -0.2f, 0.44f, 0.66f), 400, 300));
+        list.Add(new("item-pearl-white", () => ItemArt.PearlWhite, Centred(0.27f, 0.27f), 200, 500));
+        list.Add(new("item-pearl-black", () => ItemArt.PearlBlack, Centred(0.27f, 0.27f), 200, 500));
+        list.Add(new("item-starfish", () => ItemArt.Starfish, Centred(0.6f, 0.6f), 300, 300));
+        for (int t = 0; t < HookArt.Count; t++)
+        {
+            int type = t;
+            list.Add(new($"hook-{type}", () => HookArt.Get(type), Rect.MinMax(-0.18f, -0.42f, 0.18f, 0.05f), 350, 500));
+        }
         foreach (var icon in Enum.GetValues<Icon>())
             list.Add(new($"icon-{icon}", () => IconArt.Get(icon), Centred(IconArt.Size, IconArt.Size), 400, 4, Color.Hex("#FFB703")));
         var ui = Color.Hex("#5EC8F2");

@@ -108,6 +108,35 @@ public class ArtGalleryTests
         Save(ui, "sheet-ui-big", 2.2f, Color.Hex("#5EC8F2"));
     }
 
+    [GalleryFact]
+    public void Renders_fish_sheet()
+    {
+        var b = new SpriteBuilder("sheet");
+        var kinds = Enum.GetValues<FishKind>();
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            bool big = FishArt.IsBig(kinds[i]);
+            var at = big ? new Vector2(-3f, -3.2f - (i - 8) * 1.2f) : new Vector2(-3f + (i % 4) * 3.1f, -(i / 4) * 1.2f);
+            for (int f = 0; f < 3; f++) Place(b, FishArt.Frame(kinds[i], f), at + new Vector2(f * (big ? 2.8f : 1.0f), 0), big ? 1 : 0.9f);
+            if (big) at.Y -= 0.2f;
+        }
+        Save(b.Build(), "sheet-fish", 72, Color.Hex("#2E8FC9"));
+        Save(b.Build(), "sheet-fish-big", 110, Color.Hex("#2E8FC9"));
+    }
+
+    [GalleryFact]
+    public void Renders_items_and_hooks_at_play_size()
+    {
+        var b = new SpriteBuilder("sheet");
+        Sprite[] items = [ItemArt.Clock, ItemArt.SpeedUp, ItemArt.SlowDown, ItemArt.BombFrames[0], ItemArt.BombFrames[1],
+            ItemArt.OysterClosed, ItemArt.OysterOpen, ItemArt.PearlWhite, ItemArt.PearlBlack, ItemArt.Starfish];
+        for (int i = 0; i < items.Length; i++) Place(b, items[i], new(i * 0.95f, 0));
+        Place(b, ItemArt.PearlWhite, new Vector2(6 * 0.95f, 0) + ItemArt.OysterPearlPosition);
+        for (int t = 0; t < HookArt.Count; t++) Place(b, HookArt.Get(t), new(t * 0.6f, -0.8f));
+        Save(b.Build(), "sheet-items", 72, Color.Hex("#2E8FC9"));
+        Save(b.Build(), "sheet-items-big", 200, Color.Hex("#2E8FC9"));
+    }
+
     internal static void Place(SpriteBuilder b, Sprite sprite, Vector2 at, float scale = 1, float rotation = 0) =>
         b.Push().Translate(at).Rotate(rotation).Scale(scale).Add(sprite).Pop();
 

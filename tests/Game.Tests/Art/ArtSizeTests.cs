@@ -38,9 +38,12 @@ public class ArtSizeTests
     [InlineData(BackgroundTheme.Storm)]
     public void A_busy_play_view_stays_within_a_few_thousand_triangles(BackgroundTheme theme)
     {
-        // Every background layer, the boat party, a drawn bow, four birds and a balloon with its item.
-        var view = PlayView.Compose(theme);
-        Assert.InRange(view.triangleCount, 1000, 6000);
+        // The still layers are drawn once and reused; what moves is drawn every frame: the boat party, a drawn bow,
+        // four birds, a balloon with its item, four fish, the hook, items and oysters.
+        int still = PlayView.Background(theme).triangleCount;
+        int moving = PlayView.Actors(theme).triangleCount;
+        Assert.InRange(still, 500, 2500);
+        Assert.InRange(moving, 2000, 7000);
     }
 
     static string Describe(Rect r) => $"x {r.xMin:0.###}..{r.xMax:0.###}, y {r.yMin:0.###}..{r.yMax:0.###}";

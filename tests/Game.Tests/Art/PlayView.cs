@@ -9,10 +9,14 @@ public static class PlayView
     public static readonly Rect View = Rect.MinMax(-8.9f, -3.6f, 8.9f, 6.4f);
     public const float PixelsPerUnit = 72f;
 
-    public static Sprite Compose(BackgroundTheme theme)
+    public static Sprite Compose(BackgroundTheme theme) =>
+        Sprite.Combine("play-" + theme, (Background(theme), Vector2.Zero), (Actors(theme), Vector2.Zero));
+
+    /// <summary>The layers that stay put: a scene draws them once and reuses the picture.</summary>
+    public static Sprite Background(BackgroundTheme theme)
     {
         var layers = BackgroundArt.Get(theme);
-        var b = new SpriteBuilder("play-" + theme);
+        var b = new SpriteBuilder("background-" + theme);
         Place(b, layers.sky, Vector2.Zero);
         Place(b, layers.stars, Vector2.Zero);
         Place(b, layers.sun, layers.sunPosition);
@@ -21,6 +25,18 @@ public static class PlayView
         Place(b, layers.sea, Vector2.Zero);
         Place(b, layers.lightRays, Vector2.Zero);
         Place(b, layers.seaBed, Vector2.Zero);
+        return b.Build();
+    }
+
+    /// <summary>What moves and is drawn every frame: a busy moment of play.</summary>
+    public static Sprite Actors(BackgroundTheme theme)
+    {
+        var layers = BackgroundArt.Get(theme);
+        var b = new SpriteBuilder("actors-" + theme);
+        Place(b, ItemArt.OysterOpen, new(-2f, -2.8f));
+        Place(b, ItemArt.PearlWhite, new Vector2(-2f, -2.8f) + ItemArt.OysterPearlPosition);
+        Place(b, ItemArt.OysterClosed, new(5f, -2.8f));
+        Place(b, ItemArt.Starfish, new(2.2f, -3.1f), 0.9f, 15);
         foreach (var at in new Vector2[] { new(-3.2f, -1.2f), new(-3.0f, -0.6f), new(-3.35f, -0.1f), new(4.4f, -2.0f), new(4.6f, -1.1f) })
             Place(b, layers.bubble, at);
 
@@ -29,7 +45,15 @@ public static class PlayView
         Place(b, BoatArt.Boat, boat);
         Place(b, BoatArt.Basket, boat + BoatArt.BasketPosition);
         var rodTip = boat + BoatArt.SeatPosition + BoatArt.RodTip;
-        b.Line(rodTip, new Vector2(rodTip.X + 0.3f, -1.6f), 0.02f, Color.Hex("#F8F9FA", 0.85f));
+        var hookAt = new Vector2(rodTip.X + 0.35f, -1.6f);
+        b.Line(rodTip, hookAt, 0.02f, Color.Hex("#F8F9FA", 0.85f));
+        Place(b, HookArt.Get(3), hookAt, 1, 8);
+        Place(b, FishArt.Frame(FishKind.Clownfish, 0), new(-5.5f, -0.8f));
+        Place(b, FishArt.Frame(FishKind.BlueTang, 1), new(3.4f, -1.2f), 1, 0);
+        Place(b, FishArt.Frame(FishKind.GoldFish, 2), new(-3.6f, -2.2f));
+        Place(b, FishArt.Frame(FishKind.Shark, 0), new(6.6f, -0.4f));
+        Place(b, ItemArt.Clock, new(-7.6f, -1.9f));
+        Place(b, ItemArt.Bomb, new(0.2f, -0.6f));
         Place(b, layers.wave, Vector2.Zero);
 
         // The bow, drawn and aiming up to the right, an arrow on the string.
