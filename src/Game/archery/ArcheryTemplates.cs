@@ -54,7 +54,8 @@ public static class ArcheryTemplates
             look.sprite = frames.Length > 0 ? frames[0] : null;
             var animator = go.AddComponent<Animator>();
             animator.frames = frames;
-            animator.framesPerSecond = kind == TYPE_DUCK.Sparrow ? 14 : 10;
+            // Four frames a flap: 28 frames a second flap the wings 7 times a second, the sparrow faster.
+            animator.framesPerSecond = kind == TYPE_DUCK.Sparrow ? 36 : 28;
 
             var body = go.AddComponent<Rigidbody2D>();
             body.gravityScale = 0;

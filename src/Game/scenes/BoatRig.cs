@@ -19,7 +19,8 @@ public static class BoatRig
         rig.AddComponent<Bobbing>();
         rig.AddComponent<SpriteRenderer>().sprite = BoatArt.Boat;
 
-        var fisherman = Aboard(rig, ObjectNames.NguoiCau, BoatArt.Fisherman, new Vector3(BoatArt.SeatPosition, -0.1f));
+        // He sits inside the boat, so he is drawn behind its hull; the basket stands on it.
+        var fisherman = Aboard(rig, ObjectNames.NguoiCau, BoatArt.Fisherman, new Vector3(BoatArt.SeatPosition, 0.1f));
         var basket = Aboard(rig, ObjectNames.GioCa, BoatArt.Basket, new Vector3(BoatArt.BasketPosition, -0.12f));
         var bows = ArcheryRig.BuildBows(rig.transform);
         return new Parts(boat, fisherman, basket, bows);
