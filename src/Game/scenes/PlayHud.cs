@@ -12,6 +12,7 @@ public static class PlayHud
     {
         var canvas = Ui.Canvas();
         var root = canvas.transform;
+        var menu = canvas.AddComponent<CMenuPlayScript>();
 
         // Score and target, top left, with the three arrows left under it.
         var scorePill = Ui.Image(root, "ScorePill", TopLeft, new Vector2(210, 52), new Vector2(118, -36), UiArt.HudPill(210, 52));
@@ -30,10 +31,11 @@ public static class PlayHud
 
         // The level label, top right.
         var levelPill = Ui.Image(root, "LevelPill", TopRight, new Vector2(150, 52), new Vector2(-95, -36), UiArt.HudPill(150, 52));
-        Ui.Label(levelPill.transform, "textLevel", "Level:" + Settings.GetInt(Keys.levelNow), Centre, new Vector2(140, 40), Vector2.Zero, 24);
+        menu.textLevel = Ui.Label(levelPill.transform, "textLevel", "", Centre, new Vector2(140, 40), Vector2.Zero, 24);
 
-        BuildWinPanel(root, gamePlay);
-        BuildLosePanel(root, gamePlay);
+        BuildWinPanel(root, gamePlay, menu);
+        BuildLosePanel(root, gamePlay, menu);
+        (menu.BgWin, menu.BgLose) = (gamePlay.BgWin, gamePlay.BgLose);
         BuildOfferPanel(root, gamePlay);
         gamePlay.PopupUnlockItems = BuildGiftPopup(root);
         gamePlay.MyAds = BuildHouseAd(root);
@@ -53,7 +55,7 @@ public static class PlayHud
         return holder;
     }
 
-    static void BuildWinPanel(Transform root, GamePlayScript gamePlay)
+    static void BuildWinPanel(Transform root, GamePlayScript gamePlay, CMenuPlayScript menu)
     {
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), "Level complete!", out var body);
         for (int i = 0; i < 3; i++)
@@ -68,19 +70,19 @@ public static class PlayHud
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
-        Ui.Button(body, "btNext", Bottom, new Vector2(130, 52), new Vector2(76, 44), UiArt.Button(130, 52, ButtonStyle.Normal), "Next", IconArt.Get(Icon.Next));
-        Ui.Button(body, "btRestartWin", Bottom, new Vector2(60, 52), new Vector2(-30, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart));
-        Ui.Button(body, "btHomeWin", Bottom, new Vector2(60, 52), new Vector2(-100, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
+        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), "Next", IconArt.Get(Icon.Next))
+            .onClick.AddListener(menu.clickNextLevel);
+        Ui.Button(body, "btRestartWin", Bottom, new Vector2(60, 52), new Vector2(-75, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart))
+            .onClick.AddListener(menu.clickRestart);
     }
 
-    static void BuildLosePanel(Transform root, GamePlayScript gamePlay)
+    static void BuildLosePanel(Transform root, GamePlayScript gamePlay, CMenuPlayScript menu)
     {
         gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 280), "Level failed", out var body);
         Ui.Label(body, "Hint", "The sea was tough today.", Centre, new Vector2(360, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
         Ui.Label(body, "Hint2", "Try again!", Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
-        Ui.Button(body, "btRestartLose", Bottom, new Vector2(150, 52), new Vector2(66, 44), UiArt.Button(150, 52, ButtonStyle.Normal), "Retry", IconArt.Get(Icon.Restart));
-        Ui.Button(body, "btHomeLose", Bottom, new Vector2(60, 52), new Vector2(-46, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Home));
-        Ui.Button(body, "btShopLose", Bottom, new Vector2(60, 52), new Vector2(-116, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Cart));
+        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), "Retry", IconArt.Get(Icon.Restart))
+            .onClick.AddListener(menu.clickRestart);
     }
 
     static void BuildOfferPanel(Transform root, GamePlayScript gamePlay)

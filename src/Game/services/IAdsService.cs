@@ -14,6 +14,9 @@ public interface IAdsService
 
     /// <summary>Lowest level at which a between-levels ad may appear.</summary>
     long NumberLevelShowAds { get; }
+
+    /// <summary>The between-levels ad, shown or not by the service's own rule.</summary>
+    void ShowAdsFull();
 }
 
 /// <summary>
@@ -31,4 +34,6 @@ public sealed class PlainAdsService : IAdsService
     }
 
     public long NumberLevelShowAds => 5;
+
+    public void ShowAdsFull() { }
 }

@@ -11,6 +11,7 @@ public class LevelRulesTests
         public void ShowVideoGetLife() => lifeVideos++;
         public void ShowVideoRewardWin() => winVideos++;
         public long NumberLevelShowAds => numberLevelShowAds;
+        public void ShowAdsFull() { }
     }
 
     sealed class CountingOpener : PopupOpener
