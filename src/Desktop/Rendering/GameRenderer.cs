@@ -40,5 +40,9 @@ internal sealed class GameRenderer : IDisposable
         batch.EndTarget();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        batch.Dispose();
+    }
 }

@@ -65,9 +65,9 @@ internal sealed class StaticLayer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         drawer.DrawAll(statics, view, tw, th);
+        batch.EndTarget();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        batch.EndTarget();
 
         drawnKey = key;
         drawnOnce = true;
