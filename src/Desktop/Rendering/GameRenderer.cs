@@ -43,6 +43,7 @@ internal sealed class GameRenderer : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        canvases.Dispose();
         batch.Dispose();
     }
 }
