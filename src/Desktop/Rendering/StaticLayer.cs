@@ -52,6 +52,7 @@ internal sealed class StaticLayer : IDisposable
         layer.Blit(0, height, width, height);
         stats.triangles += 2;
     }
+
     long Key(Rect view, int width, int height)
     {
         var h = new HashCode();

@@ -8,8 +8,8 @@ namespace BowAndHook.Desktop.Rendering;
 /// <summary>
 /// Feeds coloured triangles, transformed on the CPU, to an indexed vertex buffer. Consecutive triangles share one
 /// draw call; the run is split only when the buffer is full or something textured (text, a cached layer) comes
-/// between. Shapes get a one-pixel fringe that fades out along their outer edges: smooth edges even where the GL
-/// has no multisampling (software GL under Xvfb has none).
+/// between. Shapes get a one-pixel fringe that fades out along their outer edges: smooth edges with no
+/// multisampling, on every GL alike (a software GL under Xvfb has none to give).
 /// </summary>
 internal sealed class TriangleBatch : IDisposable
 {
@@ -18,6 +18,8 @@ internal sealed class TriangleBatch : IDisposable
     const float FringePixels = 1f;
     // One triangle of a sprite with the fringe of its three edges, at most.
     const int TriangleVertices = 3 + 3 * 2, TriangleIndices = 3 + 3 * 6;
+    // A disc must fit the buffer in one go.
+    const int MaxDiscSegments = 1024;
 
     readonly FrameStats stats;
     readonly TriangleBuffer buffer = new();
@@ -210,6 +212,7 @@ internal sealed class TriangleBatch : IDisposable
     public void Disc(Vector2 center, float radius, EngineColor color, int segments)
     {
         if (segments < 3) return;
+        segments = Math.Min(segments, MaxDiscSegments);
         float inner = MathF.Max(0, radius - FringePixels / 2), outer = radius + FringePixels / 2;
         uint solid = Pack(color), clear = solid & 0x00FFFFFFu;
         Reserve(1 + 2 * segments, 9 * segments);
@@ -278,7 +281,7 @@ internal sealed class TriangleBatch : IDisposable
         buffer.Triangle(a, c, d);
     }
 
-    /// <summary>A colour as the four bytes r, g, b, a in memory order.</summary>
+    /// <summary>A colour as the four bytes r, g, b, a in memory order (on the little-endian machines raylib runs on).</summary>
     public static uint Pack(EngineColor c) =>
         Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;
 

@@ -30,6 +30,7 @@ internal sealed class TriangleBuffer : IDisposable
 
     FlatShader? shader;
     uint vao, vbo, ebo;
+    bool loaded;
 
     public int vertexTotal => vertexCount;
     public bool isEmpty => indexCount == 0;
@@ -38,7 +39,7 @@ internal sealed class TriangleBuffer : IDisposable
     public bool Fits(int moreVertices, int moreIndices) =>
         vertexCount + moreVertices <= MaxVertices && indexCount + moreIndices <= MaxIndices;
 
-    /// <summary>Adds a vertex (colour as bytes r, g, b, a in memory order) and returns its index.</summary>
+    /// <summary>Adds a vertex (colour as bytes r, g, b, a in memory order, see <see cref="TriangleBatch.Pack"/>) and returns its index.</summary>
     public int Add(Vector2 position, uint rgba)
     {
         vertices[vertexCount] = new Vertex { position = position, rgba = rgba };
@@ -62,7 +63,7 @@ internal sealed class TriangleBuffer : IDisposable
             return;
         }
         var s = shader ??= new FlatShader();
-        if (vao == 0 && vbo == 0) Load(s);
+        if (!loaded) Load(s);
 
         Rlgl.EnableShader(s.id);
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
@@ -96,6 +97,7 @@ internal sealed class TriangleBuffer : IDisposable
 
     unsafe void Load(FlatShader s)
     {
+        loaded = true;
         vao = Rlgl.LoadVertexArray();
         bool hasVao = Rlgl.EnableVertexArray(vao);
         vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * VertexSize, true);
@@ -123,6 +125,7 @@ internal sealed class TriangleBuffer : IDisposable
         if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
         if (ebo != 0) Rlgl.UnloadVertexBuffer(ebo);
         vao = vbo = ebo = 0;
+        loaded = false;
         shader?.Dispose();
         shader = null;
     }
