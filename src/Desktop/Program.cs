@@ -67,7 +67,9 @@ public static class Program
         if (options.level is int level) settings.SetInt(Keys.levelNow, level);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
+        // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
+        var flags = ConfigFlags.ResizableWindow;
         // Automated runs go as fast as they can; played ones keep to the display.
         if (!options.automated) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

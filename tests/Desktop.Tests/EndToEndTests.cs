@@ -34,6 +34,28 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(Blue(top) > 200 && Blue(bottom) < 200 && Blue(bottom) > Red(bottom),
             $"expected light sky on top and deep sea below, got {top:X8} and {bottom:X8}");
         Assert.True(File.Exists(Path.Combine(data, "game.log")), "no game.log in the data folder");
+        AssertHudOnTop(image);
+    }
+
+    /// <summary>
+    /// The HUD (kept as a cached picture and blitted) shows its translucent pills over the sky at the top, the right
+    /// way up, with light label text on them.
+    /// </summary>
+    static void AssertHudOnTop(PngImage image)
+    {
+        int X(float f) => (int)(f * image.width);
+        int Y(float f) => (int)(f * image.height);
+        // Inside the score, time and level pills, clear of their icons and text.
+        foreach (var (x, y) in new[] { (X(0.078f), Y(0.03f)), (X(0.5f), Y(0.042f)), (X(0.9f), Y(0.097f)) })
+        {
+            var pill = image.Pixel(x, y);
+            Assert.True(Blue(pill) < 180 && Blue(pill) > Red(pill), $"expected a translucent pill over the sky at ({x}, {y}), got {pill:X8}");
+        }
+        int light = 0;
+        for (int y = Y(0.03f); y < Y(0.1f); y++)
+            for (int x = X(0.1f); x < X(0.2f); x++)
+                if (Red(image.Pixel(x, y)) > 200 && Blue(image.Pixel(x, y)) > 200) light++;
+        Assert.True(light > 50, $"only {light} light pixels of label text in the score pill");
     }
 
     [NeedsXvfbFact]

@@ -34,12 +34,17 @@ internal sealed class GameHost : IDisposable
         var clock = Stopwatch.StartNew();
         long drawTicks = 0;
         // Allocation in steady frames, counted after the first frames have warmed every cache up.
+        // The host's share is what the frame allocates outside the game's ticks.
         const int WarmUpFrames = 10;
         long allocatedAtWarmUp = 0;
+        long hostBytes = 0;
+        int hostAllocatingFrames = 0;
         while (!Raylib.WindowShouldClose())
         {
             frame++;
-            if (frame == WarmUpFrames + 1) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            long frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+            long tickBytes = 0;
+            if (frame == WarmUpFrames + 1) allocatedAtWarmUp = frameStartBytes;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
@@ -51,7 +56,9 @@ internal sealed class GameHost : IDisposable
             {
                 if (script is not null) script.Apply(frame, runtime.input, width, height);
                 else if (!options.automated) realInput.Apply(runtime.input, (float)TickScheduler.TickSeconds, width, height);
+                long beforeTick = GC.GetAllocatedBytesForCurrentThread();
                 runtime.Tick((float)TickScheduler.TickSeconds);
+                tickBytes += GC.GetAllocatedBytesForCurrentThread() - beforeTick;
             }
             runtime.audio.Update();
 
@@ -68,6 +75,12 @@ internal sealed class GameHost : IDisposable
             }
             Raylib.EndDrawing();
             drawTicks += Stopwatch.GetTimestamp() - drawStart;
+            if (frame > WarmUpFrames)
+            {
+                long host = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes - tickBytes;
+                hostBytes += host;
+                if (host > 0) hostAllocatingFrames++;
+            }
 
             if (options.frames is int last && frame >= last) break;
             if (script is not null && script.quitRequested) break;
@@ -77,9 +90,11 @@ internal sealed class GameHost : IDisposable
         {
             double seconds = clock.Elapsed.TotalSeconds;
             var s = renderer.stats;
-            long steady = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frame - WarmUpFrames) : 0;
+            int steadyFrames = Math.Max(0, frame - WarmUpFrames);
+            long steady = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / steadyFrames : 0;
+            long hostSteady = steadyFrames > 0 ? hostBytes / steadyFrames : 0;
             runtime.log.Log(FormattableString.Invariant(
-                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled); {steady} bytes allocated per frame"));
+                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled); {steady} bytes allocated per frame, {hostSteady} of them by the host (in {hostAllocatingFrames} of {steadyFrames} frames)"));
         }
         return exitCode;
     }

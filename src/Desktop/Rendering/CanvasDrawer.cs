@@ -2,16 +2,17 @@ using System.Numerics;
 using Raylib_cs;
 using BowAndHook.Engine;
 using EngineColor = BowAndHook.Engine.Color;
-using Transform = BowAndHook.Engine.Transform;
 using Image = BowAndHook.Engine.Image;
 
 namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
-/// Draws the canvases in order, each element depth-first in sibling order: images as their sprite fitted to the
-/// element's rectangle (or a plain rectangle of their colour), labels in the built-in font at a whole scale.
+/// Draws the canvases: images as their sprite fitted to the element's rectangle (or a plain rectangle of their
+/// colour), labels in the built-in font at a whole scale. The picture is kept in a texture and blitted while the
+/// canvases' signature stays the same, which is most frames (labels change about once a second); what changes
+/// frame after frame (an animation) is drawn straight to the screen until it settles.
 /// </summary>
-internal sealed class CanvasDrawer
+internal sealed class CanvasDrawer : IDisposable
 {
     const int ShadowOffset = 2;
 
@@ -19,14 +20,19 @@ internal sealed class CanvasDrawer
     readonly FrameStats stats;
     readonly LabelCache labels = new();
     readonly Func<byte[], int, float> measure;
+    readonly LayerTexture layer;
     Font font;
     bool fontReady;
+    long cachedKey, lastKey;
+    bool cached;
 
     public CanvasDrawer(TriangleBatch batch, FrameStats stats)
     {
         this.batch = batch;
         this.stats = stats;
         measure = MeasureLine;
+        // Point sampling, copied pixel for pixel: text stays as crisp as when drawn straight.
+        layer = new LayerTexture(batch, TextureFilter.Point);
     }
 
     public void Draw(Runtime runtime, int width, int height)
@@ -37,40 +43,46 @@ internal sealed class CanvasDrawer
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
             fontReady = true;
         }
-        var canvases = runtime.ui.Canvases;
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (!canvas.isActiveAndEnabled) continue;
-            var toPixels = ViewMapping.CanvasToPixels(canvas.scaleFactor, height);
-            Walk(canvas.transform, toPixels);
-        }
-    }
+        var signature = CanvasSignature.Of(runtime, width, height);
+        long key = signature.value;
+        bool changing = key != lastKey;
+        lastKey = key;
+        if (signature.elementCount == 0) return;
+        stats.renderersDrawn += signature.elementCount;
 
-    void Walk(Transform t, in Matrix3x2 toPixels)
-    {
-        var go = t.gameObject;
-        if (!go.activeSelf) return;
-        if (t is RectTransform rt)
+        if (!cached || key != cachedKey)
         {
-            var comps = go.Components;
-            for (int i = 0; i < comps.Count; i++)
+            if (changing)
             {
-                if (comps[i] is Image image && image.isActiveAndEnabled) DrawImage(image, rt, toPixels);
-                else if (comps[i] is Text text && text.isActiveAndEnabled) DrawText(text, rt, toPixels);
+                DrawElements(runtime, height);
+                return;
             }
+            layer.Begin(width, height);
+            DrawElements(runtime, height);
+            layer.End();
+            cached = true;
+            cachedKey = key;
+            stats.canvasRedraws++;
         }
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], toPixels);
+        layer.Blit(signature.TopRow(height), signature.BottomRow(height), width, height);
+        stats.triangles += 2;
     }
 
-    void DrawImage(Image image, RectTransform rt, in Matrix3x2 toPixels)
+    void DrawElements(Runtime runtime, int height)
     {
-        var tint = image.color * ButtonTint(image);
-        if (tint.a <= 0) return;
+        var drawing = new Drawing(this);
+        CanvasWalk.Visit(runtime, height, ref drawing);
+    }
+
+    readonly struct Drawing(CanvasDrawer drawer) : ICanvasVisitor
+    {
+        public void Image(Image image, RectTransform rt, in Matrix3x2 toPixels, EngineColor tint) => drawer.DrawImage(image, rt, toPixels, tint);
+        public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color) => drawer.DrawText(text, rt, toPixels, color);
+    }
+
+    void DrawImage(Image image, RectTransform rt, in Matrix3x2 m, EngineColor tint)
+    {
         var rect = rt.rect;
-        var m = rt.canvasMatrix * toPixels;
-        stats.renderersDrawn++;
         if (image.sprite is { } sprite)
         {
             batch.DrawSprite(sprite, ViewMapping.Fit(sprite.bounds, rect, image.fit) * m, tint);
@@ -83,20 +95,13 @@ internal sealed class CanvasDrawer
         batch.Quad(a, b, c, d, tint, tint, tint, tint);
     }
 
-    unsafe void DrawText(Text text, RectTransform rt, in Matrix3x2 toPixels)
+    unsafe void DrawText(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {
-        if (string.IsNullOrEmpty(text.text)) return;
-        var color = text.color * ButtonTint(text);
-        if (color.a <= 0) return;
-        var m = rt.canvasMatrix * toPixels;
-        // Pixels per canvas unit along the label's x axis, with every scale above it.
-        float unit = new Vector2(m.M11, m.M12).Length();
-        int scale = TextScale.For(text.fontSize * unit);
-        var box = PixelBox(rt.rect, m);
+        int scale = TextScale.For(text.fontSize, m);
+        var box = ViewMapping.Bounds(rt.rect, m);
         var lines = labels.Get(text, text.text, scale, measure);
         int size = TextScale.BaseSize * scale;
         batch.BeginTextured(font.Texture.Id);
-        stats.renderersDrawn++;
         for (int i = 0; i < lines.Count; i++)
         {
             var at = TextLayout.LinePosition(text.alignment, box, lines.Width(i), i, lines.Count, scale);
@@ -109,7 +114,7 @@ internal sealed class CanvasDrawer
                 }
                 Raylib.DrawTextEx(font, (sbyte*)p, at, size, scale, ToRaylib(color));
             }
-            stats.triangles += 2 * lines[i].Length * (text.shadow ? 2 : 1);
+            stats.triangles += 2 * lines.Length(i) * (text.shadow ? 2 : 1);
         }
     }
 
@@ -118,26 +123,8 @@ internal sealed class CanvasDrawer
         fixed (byte* p = line) return Raylib.MeasureTextEx(font, (sbyte*)p, TextScale.BaseSize * scale, scale).X;
     }
 
-    /// <summary>The box a rectangle covers on screen (text is not drawn rotated).</summary>
-    static Rect PixelBox(Rect r, in Matrix3x2 m)
-    {
-        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
-        var box = new Rect(a.X, a.Y, 0, 0);
-        box = box.Encapsulate(Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
-        box = box.Encapsulate(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
-        return box.Encapsulate(Vector2.Transform(new Vector2(r.xMax, r.yMax), m));
-    }
-
-    /// <summary>The tint of the button whose target graphic this is (on the same object or its parent), else white.</summary>
-    static EngineColor ButtonTint(Graphic g)
-    {
-        var own = g.gameObject.GetComponent<Button>();
-        if (own is not null && ReferenceEquals(own.targetGraphic, g)) return own.currentTint;
-        var parent = g.transform.parent?.gameObject.GetComponent<Button>();
-        if (parent is not null && ReferenceEquals(parent.targetGraphic, g)) return parent.currentTint;
-        return EngineColor.white;
-    }
-
     static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(TriangleBatch.Byte(c.r), TriangleBatch.Byte(c.g), TriangleBatch.Byte(c.b), TriangleBatch.Byte(c.a));
+
+    public void Dispose() => layer.Dispose();
 }

@@ -10,7 +10,10 @@ public sealed class FrameStats
     public int drawCalls;
     public int renderersDrawn;
     public int renderersCulled;
+    /// <summary>Times the static layer was drawn again, since the start (not reset per frame).</summary>
     public int staticRebuilds;
+    /// <summary>Times the canvases' cached picture was drawn again, since the start (not reset per frame).</summary>
+    public int canvasRedraws;
 
     public void Reset()
     {

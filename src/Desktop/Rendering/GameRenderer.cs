@@ -40,5 +40,10 @@ internal sealed class GameRenderer : IDisposable
         batch.EndTarget();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        canvases.Dispose();
+        batch.Dispose();
+    }
 }

@@ -6,26 +6,34 @@ using Sprite = BowAndHook.Engine.Sprite;
 namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
-/// Feeds coloured triangles to rlgl's batch, transformed on the CPU. Consecutive triangles share one draw call;
-/// the batch is split only when its vertex buffer is full or something textured (text, a cached layer) comes between.
-/// Shapes get a one-pixel fringe that fades out along their outer edges: smooth edges even where the GL has no
-/// multisampling (software GL under Xvfb has none).
+/// Feeds coloured triangles, transformed on the CPU, to an indexed vertex buffer. Consecutive triangles share one
+/// draw call; the run is split only when the buffer is full or something textured (text, a cached layer) comes
+/// between. Shapes get a one-pixel fringe that fades out along their outer edges: smooth edges with no
+/// multisampling, on every GL alike (a software GL under Xvfb has none to give).
 /// </summary>
-internal sealed class TriangleBatch
+internal sealed class TriangleBatch : IDisposable
 {
-    // Well under rlgl's default buffer of 8192 quads, so one chunk always fits after a flush.
-    const int ChunkVertices = 3 * 2000;
-
-    readonly FrameStats stats;
     const uint None = uint.MaxValue;
     const uint Triangles = uint.MaxValue - 1;
-
     const float FringePixels = 1f;
+    // One triangle of a sprite with the fringe of its three edges, at most.
+    const int TriangleVertices = 3 + 3 * 2, TriangleIndices = 3 + 3 * 6;
+    // A disc must fit the buffer in one go.
+    const int MaxDiscSegments = 1024;
+
+    readonly FrameStats stats;
+    readonly TriangleBuffer buffer = new();
 
     Vector2[] points = new Vector2[256];
     Vector2[] offsets = new Vector2[256];
+    uint[] colors = new uint[256];
     byte[] edgeCounts = new byte[256];
-    // What the current run of the batch draws: our untextured triangles, a texture id, or nothing yet.
+    // Where each sprite vertex (and its faded twin on the fringe) sits in the buffer, valid while its stamp is the
+    // current generation: a new sprite or a flush starts a new one.
+    int[] solidSlot = new int[256], solidStamp = new int[256];
+    int[] outerSlot = new int[256], outerStamp = new int[256];
+    int generation;
+    // What the current run draws: our triangles, a texture id through rlgl, or nothing yet.
     uint openTexture = None;
 
     public TriangleBatch(FrameStats stats) => this.stats = stats;
@@ -34,18 +42,46 @@ internal sealed class TriangleBatch
     public void BeginTextured(uint textureId)
     {
         if (openTexture == textureId) return;
+        FlushTriangles();
         openTexture = textureId;
         stats.drawCalls++;
     }
 
-    /// <summary>Call when a target (screen or texture) is finished: rlgl flushes there.</summary>
-    public void EndTarget() => openTexture = None;
-
-    void Reserve(int vertexCount)
+    /// <summary>Call when a target (screen or texture) is finished, and before the blend mode changes.</summary>
+    public void EndTarget()
     {
-        bool flushed = Rlgl.CheckRenderBatchLimit(vertexCount);
-        if (openTexture != Triangles || flushed) stats.drawCalls++;
-        openTexture = Triangles;
+        FlushTriangles();
+        openTexture = None;
+    }
+
+    /// <summary>Makes room for that much geometry in the open run of triangles, starting one if needed.</summary>
+    void Reserve(int vertexCount, int indexCount)
+    {
+        if (openTexture != Triangles)
+        {
+            // Whatever rlgl holds (text, blits) was drawn first.
+            Rlgl.DrawRenderBatchActive();
+            openTexture = Triangles;
+        }
+        if (!buffer.Fits(vertexCount, indexCount)) FlushTriangles();
+    }
+
+    void FlushTriangles()
+    {
+        if (buffer.isEmpty) return;
+        buffer.Flush();
+        stats.drawCalls++;
+        NextGeneration();
+    }
+
+    void NextGeneration()
+    {
+        if (++generation == int.MaxValue)
+        {
+            Array.Clear(solidStamp);
+            Array.Clear(outerStamp);
+            generation = 1;
+        }
     }
 
     /// <summary>
@@ -56,59 +92,66 @@ internal sealed class TriangleBatch
     {
         var verts = sprite.vertices;
         var indices = sprite.indices;
-        if (indices.Length < 3 || tint.a <= 0) return;
-        if (points.Length < verts.Length)
+        if (indices.Length < 3 || verts.Length == 0 || tint.a <= 0) return;
+        EnsureScratch(verts.Length);
+        for (int i = 0; i < verts.Length; i++)
         {
-            int size = Math.Max(verts.Length, points.Length * 2);
-            points = new Vector2[size];
-            offsets = new Vector2[size];
-            edgeCounts = new byte[size];
+            points[i] = Vector2.Transform(verts[i], toPixels);
+            colors[i] = Pack(SpriteColors.At(sprite, i) * tint);
         }
-        for (int i = 0; i < verts.Length; i++) points[i] = Vector2.Transform(verts[i], toPixels);
         var edges = SpriteEdges.Of(sprite).edges;
         FringeOffsets(edges);
 
+        NextGeneration();
         int usable = indices.Length - indices.Length % 3;
         int edge = 0;
-        int emitted = 0;
         int triangles = 0;
-        // A triangle brings at most three edges: 3 + 3 * 6 vertices beyond the chunk.
-        Reserve(ChunkVertices + 21);
-        Rlgl.Begin(DrawMode.Triangles);
         for (int t = 0; t < usable; t += 3)
         {
-            if (emitted >= ChunkVertices)
-            {
-                Rlgl.End();
-                Reserve(ChunkVertices + 21);
-                Rlgl.Begin(DrawMode.Triangles);
-                emitted = 0;
-            }
-            for (int k = t; k < t + 3; k++)
-            {
-                int v = indices[k];
-                if ((uint)v >= (uint)verts.Length) v = 0;
-                Emit(points[v], SpriteColors.At(sprite, v) * tint);
-            }
-            emitted += 3;
+            Reserve(TriangleVertices, TriangleIndices);
+            buffer.Triangle(Solid(Valid(indices[t], verts.Length)), Solid(Valid(indices[t + 1], verts.Length)), Solid(Valid(indices[t + 2], verts.Length)));
             triangles++;
             for (; edge < edges.Length && edges[edge + 3] == t; edge += SpriteEdges.Stride)
             {
                 int a = edges[edge], b = edges[edge + 1];
-                var ca = SpriteColors.At(sprite, a) * tint;
-                var cb = SpriteColors.At(sprite, b) * tint;
-                var pa = points[a];
-                var pb = points[b];
-                var oa = pa + offsets[a];
-                var ob = pb + offsets[b];
-                Emit(pa, ca); Emit(pb, cb); Emit(ob, cb.WithAlpha(0));
-                Emit(pa, ca); Emit(ob, cb.WithAlpha(0)); Emit(oa, ca.WithAlpha(0));
-                emitted += 6;
+                int sa = Solid(a), sb = Solid(b), oa = Outer(a), ob = Outer(b);
+                buffer.Triangle(sa, sb, ob);
+                buffer.Triangle(sa, ob, oa);
                 triangles += 2;
             }
         }
-        Rlgl.End();
         stats.triangles += triangles;
+    }
+
+    static int Valid(int v, int count) => (uint)v < (uint)count ? v : 0;
+
+    int Solid(int v)
+    {
+        if (solidStamp[v] == generation) return solidSlot[v];
+        solidStamp[v] = generation;
+        return solidSlot[v] = buffer.Add(points[v], colors[v]);
+    }
+
+    /// <summary>The fringe's outer corner beside a vertex: the same colour, faded out.</summary>
+    int Outer(int v)
+    {
+        if (outerStamp[v] == generation) return outerSlot[v];
+        outerStamp[v] = generation;
+        return outerSlot[v] = buffer.Add(points[v] + offsets[v], colors[v] & 0x00FFFFFFu);
+    }
+
+    void EnsureScratch(int vertexCount)
+    {
+        if (points.Length >= vertexCount) return;
+        int size = Math.Max(vertexCount, points.Length * 2);
+        points = new Vector2[size];
+        offsets = new Vector2[size];
+        colors = new uint[size];
+        edgeCounts = new byte[size];
+        solidSlot = new int[size];
+        solidStamp = new int[size];
+        outerSlot = new int[size];
+        outerStamp = new int[size];
     }
 
     /// <summary>
@@ -157,46 +200,42 @@ internal sealed class TriangleBatch
         return Vector2.Dot(n, inside - a) > 0 ? -n : n;
     }
 
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, EngineColor ca, EngineColor cb, EngineColor cc)
-    {
-        Reserve(3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Emit(a, ca);
-        Emit(b, cb);
-        Emit(c, cc);
-        Rlgl.End();
-        stats.triangles++;
-    }
-
     /// <summary>A quad a-b-c-d (in order around it) with a colour per corner.</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, EngineColor ca, EngineColor cb, EngineColor cc, EngineColor cd)
     {
-        Reserve(6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Emit(a, ca); Emit(b, cb); Emit(c, cc);
-        Emit(a, ca); Emit(c, cc); Emit(d, cd);
-        Rlgl.End();
+        Reserve(4, 6);
+        QuadVertices(a, b, c, d, Pack(ca), Pack(cb), Pack(cc), Pack(cd));
         stats.triangles += 2;
     }
 
     /// <summary>A filled disc as a fan of the given number of segments, with a soft rim.</summary>
     public void Disc(Vector2 center, float radius, EngineColor color, int segments)
     {
+        if (segments < 3) return;
+        segments = Math.Min(segments, MaxDiscSegments);
         float inner = MathF.Max(0, radius - FringePixels / 2), outer = radius + FringePixels / 2;
-        var clear = color.WithAlpha(0);
-        Reserve(segments * 9);
-        Rlgl.Begin(DrawMode.Triangles);
-        var prevDir = Vector2.UnitX;
+        uint solid = Pack(color), clear = solid & 0x00FFFFFFu;
+        Reserve(1 + 2 * segments, 9 * segments);
+        int middle = buffer.Add(center, solid);
+        // Ring vertices in pairs: inner (solid), outer (clear).
+        int first = buffer.Add(center + new Vector2(inner, 0), solid);
+        buffer.Add(center + new Vector2(outer, 0), clear);
         for (int i = 1; i <= segments; i++)
         {
-            float a = i * MathF.Tau / segments;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Emit(center, color); Emit(center + prevDir * inner, color); Emit(center + dir * inner, color);
-            Emit(center + prevDir * inner, color); Emit(center + prevDir * outer, clear); Emit(center + dir * outer, clear);
-            Emit(center + prevDir * inner, color); Emit(center + dir * outer, clear); Emit(center + dir * inner, color);
-            prevDir = dir;
+            int prev = first + 2 * (i - 1);
+            int next;
+            if (i == segments) next = first;
+            else
+            {
+                float a = i * MathF.Tau / segments;
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                next = buffer.Add(center + dir * inner, solid);
+                buffer.Add(center + dir * outer, clear);
+            }
+            buffer.Triangle(middle, prev, next);
+            buffer.Triangle(prev, prev + 1, next + 1);
+            buffer.Triangle(prev, next + 1, next);
         }
-        Rlgl.End();
         stats.triangles += segments * 3;
     }
 
@@ -209,31 +248,44 @@ internal sealed class TriangleBatch
         float f = FringePixels / 2;
         float ia = MathF.Max(0, halfA - f), ib = MathF.Max(0, halfB - f);
         float oa = halfA + f, ob = halfB + f;
-        var clearA = ca.WithAlpha(0);
-        var clearB = cb.WithAlpha(0);
         // A line thinner than the fringe is drawn fainter rather than thicker.
         if (halfA < f) ca = ca.WithAlpha(ca.a * halfA / f);
         if (halfB < f) cb = cb.WithAlpha(cb.a * halfB / f);
-        Reserve(18);
-        Rlgl.Begin(DrawMode.Triangles);
-        QuadVertices(a + normalA * ia, b + normalB * ib, b - normalB * ib, a - normalA * ia, ca, cb, cb, ca);
-        QuadVertices(a + normalA * oa, b + normalB * ob, b + normalB * ib, a + normalA * ia, clearA, clearB, cb, ca);
-        QuadVertices(a - normalA * ia, b - normalB * ib, b - normalB * ob, a - normalA * oa, ca, cb, clearB, clearA);
-        Rlgl.End();
+        uint pa = Pack(ca), pb = Pack(cb);
+        uint clearA = pa & 0x00FFFFFFu, clearB = pb & 0x00FFFFFFu;
+        Reserve(8, 18);
+        // Across the line at each end: outer left, inner left, inner right, outer right.
+        int a0 = buffer.Add(a + normalA * oa, clearA);
+        int a1 = buffer.Add(a + normalA * ia, pa);
+        int a2 = buffer.Add(a - normalA * ia, pa);
+        int a3 = buffer.Add(a - normalA * oa, clearA);
+        int b0 = buffer.Add(b + normalB * ob, clearB);
+        int b1 = buffer.Add(b + normalB * ib, pb);
+        int b2 = buffer.Add(b - normalB * ib, pb);
+        int b3 = buffer.Add(b - normalB * ob, clearB);
+        QuadIndices(a1, b1, b2, a2);
+        QuadIndices(a0, b0, b1, a1);
+        QuadIndices(a2, b2, b3, a3);
         stats.triangles += 6;
     }
 
-    static void QuadVertices(Vector2 a, Vector2 b, Vector2 c, Vector2 d, EngineColor ca, EngineColor cb, EngineColor cc, EngineColor cd)
+    void QuadVertices(Vector2 a, Vector2 b, Vector2 c, Vector2 d, uint ca, uint cb, uint cc, uint cd)
     {
-        Emit(a, ca); Emit(b, cb); Emit(c, cc);
-        Emit(a, ca); Emit(c, cc); Emit(d, cd);
+        int ia = buffer.Add(a, ca), ib = buffer.Add(b, cb), ic = buffer.Add(c, cc), id = buffer.Add(d, cd);
+        QuadIndices(ia, ib, ic, id);
     }
 
-    static void Emit(Vector2 p, EngineColor c)
+    void QuadIndices(int a, int b, int c, int d)
     {
-        Rlgl.Color4ub(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
-        Rlgl.Vertex2f(p.X, p.Y);
+        buffer.Triangle(a, b, c);
+        buffer.Triangle(a, c, d);
     }
+
+    /// <summary>A colour as the four bytes r, g, b, a in memory order (on the little-endian machines raylib runs on).</summary>
+    public static uint Pack(EngineColor c) =>
+        Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;
 
     public static byte Byte(float v) => v >= 1 ? (byte)255 : v <= 0 ? (byte)0 : (byte)(v * 255f + 0.5f);
+
+    public void Dispose() => buffer.Dispose();
 }

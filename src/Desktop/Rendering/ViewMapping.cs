@@ -23,6 +23,16 @@ public static class ViewMapping
     /// </summary>
     public static Matrix3x2 Planar(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
+    /// <summary>The axis-aligned box a rectangle covers under a matrix.</summary>
+    public static Rect Bounds(Rect r, in Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var box = new Rect(a.X, a.Y, 0, 0);
+        box = box.Encapsulate(Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
+        box = box.Encapsulate(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
+        return box.Encapsulate(Vector2.Transform(new Vector2(r.xMax, r.yMax), m));
+    }
+
     /// <summary>Places a sprite's bounds into a rectangle, stretched or keeping its aspect (then centred).</summary>
     public static Matrix3x2 Fit(Rect bounds, Rect into, ImageFit fit)
     {

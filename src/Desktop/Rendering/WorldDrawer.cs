@@ -45,10 +45,23 @@ internal sealed class WorldDrawer : IDisposable
                 layerDrawn = true;
                 continue;
             }
-            if (!view.Overlaps(r.worldBounds)) { stats.renderersCulled++; continue; }
+            if (!CanShow(r) || !view.Overlaps(r.worldBounds)) { stats.renderersCulled++; continue; }
             DrawOne(r, toPixels, pixelsPerUnit);
         }
     }
+
+    /// <summary>
+    /// False for what would draw nothing: a sprite squashed flat (an aim indicator at x scale 0 while the bow is
+    /// not drawn) or fully transparent, a line clear at both ends.
+    /// </summary>
+    public static bool CanShow(Renderer r) => r switch
+    {
+        SpriteRenderer s => s.sprite is { isEmpty: false } && s.color.a > 0 && MathF.Abs(PlanarDeterminant(s.transform)) > 1e-12f,
+        LineRenderer line => line.startColor.a > 0 || line.endColor.a > 0,
+        _ => true,
+    };
+
+    static float PlanarDeterminant(Transform t) => ViewMapping.Planar(t.localToWorldMatrix).GetDeterminant();
 
     /// <summary>Draws a set of renderers as they are, without culling or caching (the static layer's content).</summary>
     public void DrawAll(List<Renderer> renderers, Rect view, int width, int height)

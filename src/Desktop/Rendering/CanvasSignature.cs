@@ -1,0 +1,82 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using BowAndHook.Engine;
+using EngineColor = BowAndHook.Engine.Color;
+using Image = BowAndHook.Engine.Image;
+
+namespace BowAndHook.Desktop.Rendering;
+
+/// <summary>
+/// A cheap summary of what the canvases show: every visible element's identity, sprite, rectangle, matrix, tint,
+/// text and scale, hashed in drawing order; and the band of pixel rows they cover. Two frames with the same
+/// signature draw the same picture.
+/// </summary>
+internal struct CanvasSignature : ICanvasVisitor
+{
+    /// <summary>How far drawing may reach outside an element's box: a text shadow, a shape's soft rim.</summary>
+    const int Reach = 3;
+
+    HashCode hash;
+    int elements;
+    float top, bottom;
+
+    public static CanvasSignature Of(Runtime runtime, int width, int height)
+    {
+        var s = new CanvasSignature { top = float.MaxValue, bottom = float.MinValue };
+        s.hash.Add(width);
+        s.hash.Add(height);
+        CanvasWalk.Visit(runtime, height, ref s);
+        return s;
+    }
+
+    /// <summary>The hash, with the number of elements folded in so that a hash collision alone cannot match.</summary>
+    public readonly long value => ((long)hash.ToHashCode() << 32) | (uint)elements;
+
+    public readonly int elementCount => elements;
+
+    /// <summary>The first pixel row drawn on (y down), clamped to the target.</summary>
+    public readonly int TopRow(int height) => elements == 0 ? 0 : Math.Clamp((int)MathF.Floor(top) - Reach, 0, height);
+
+    /// <summary>The row after the last one drawn on, clamped to the target.</summary>
+    public readonly int BottomRow(int height) => elements == 0 ? 0 : Math.Clamp((int)MathF.Ceiling(bottom) + Reach, 0, height);
+
+    public void Image(Image image, RectTransform rt, in Matrix3x2 toPixels, EngineColor tint)
+    {
+        var rect = rt.rect;
+        hash.Add(RuntimeHelpers.GetHashCode(image));
+        hash.Add(image.sprite is null ? 0 : RuntimeHelpers.GetHashCode(image.sprite));
+        hash.Add(image.fit);
+        hash.Add(rect);
+        hash.Add(toPixels);
+        hash.Add(tint);
+        Cover(ViewMapping.Bounds(rect, toPixels));
+    }
+
+    public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color)
+    {
+        int scale = TextScale.For(text.fontSize, toPixels);
+        var box = ViewMapping.Bounds(rt.rect, toPixels);
+        hash.Add(RuntimeHelpers.GetHashCode(text));
+        hash.Add(text.text);
+        hash.Add(scale);
+        hash.Add(box);
+        hash.Add(text.alignment);
+        hash.Add(color);
+        hash.Add(text.shadow);
+        hash.Add(text.shadowColor);
+        // Lines may overflow the box up or down; sideways the band spans the whole width anyway.
+        int lines = text.text.AsSpan().Count('\n') + 1;
+        float first = TextLayout.LinePosition(text.alignment, box, 0, 0, lines, scale).Y;
+        float last = TextLayout.LinePosition(text.alignment, box, 0, lines - 1, lines, scale).Y;
+        Cover(Rect.MinMax(box.xMin, MathF.Min(box.yMin, first), box.xMax, MathF.Max(box.yMax, last + TextLayout.LineHeight(scale))));
+    }
+
+    void Cover(Rect box)
+    {
+        elements++;
+        // Broken geometry draws nothing sensible; it must not stretch the band of the rest to nothing.
+        if (!float.IsFinite(box.yMin) || !float.IsFinite(box.yMax)) return;
+        top = MathF.Min(top, box.yMin);
+        bottom = MathF.Max(bottom, box.yMax);
+    }
+}

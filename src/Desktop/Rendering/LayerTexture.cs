@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace BowAndHook.Desktop.Rendering;
+
+/// <summary>
+/// A render texture that a layer is drawn into now and then and blitted from every frame. Drawn into with colour
+/// blended as usual and alpha accumulating coverage, it holds premultiplied colour, and is blitted as such, so that
+/// translucent parts land on the frame exactly as if they had been drawn there.
+/// </summary>
+internal sealed class LayerTexture : IDisposable
+{
+    // GL blend constants, for the separate alpha blending.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    readonly TriangleBatch batch;
+    readonly TextureFilter filter;
+    RenderTexture2D target;
+    bool loaded;
+
+    public LayerTexture(TriangleBatch batch, TextureFilter filter)
+    {
+        this.batch = batch;
+        this.filter = filter;
+    }
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public bool isLoaded => loaded;
+
+    /// <summary>Starts drawing into the texture, made the given size and cleared to transparent.</summary>
+    public void Begin(int textureWidth, int textureHeight)
+    {
+        if (!loaded || textureWidth != width || textureHeight != height)
+        {
+            if (loaded) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(textureWidth, textureHeight);
+            Raylib.SetTextureFilter(target.Texture, filter);
+            loaded = true;
+            width = textureWidth;
+            height = textureHeight;
+        }
+        batch.EndTarget();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void End()
+    {
+        batch.EndTarget();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Blends the band of pixel rows [top, bottom) of a target of the given size with the same band of the texture,
+    /// which is stretched to the target's size.
+    /// </summary>
+    public void Blit(int top, int bottom, int targetWidth, int targetHeight)
+    {
+        if (!loaded || bottom <= top || targetHeight <= 0) return;
+        float rowScale = height / (float)targetHeight;
+        batch.BeginTextured(target.Texture.Id);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom-up: the band is counted from the bottom, and a negative source height
+        // turns it the right way.
+        var source = new Rectangle(0, (targetHeight - bottom) * rowScale, width, -(bottom - top) * rowScale);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, top, targetWidth, bottom - top), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        batch.EndTarget();
+    }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(target);
+        loaded = false;
+    }
+}
