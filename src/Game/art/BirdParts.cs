@@ -10,21 +10,8 @@ internal enum WingPose { Up, Mid, Down, Spread }
 /// Draws the parts birds share, in a frame where a standard bird is about 1.1 units long and faces +x. The whole
 /// bird is scaled as one, with the outline widened to match, so a small sparrow keeps a 2 px line.
 /// </summary>
-internal sealed class BirdParts
+internal sealed class BirdParts(SpriteBuilder builder, float scale) : ScaledParts(builder, scale)
 {
-    public BirdParts(SpriteBuilder builder, float scale)
-    {
-        b = builder;
-        this.scale = scale;
-        ink = ArtKit.Ink.WithWidth(Outline.StandardWidth / scale);
-        fine = ArtKit.FineInk.WithWidth(ArtKit.FineInk.width / scale);
-        b.Scale(scale);
-    }
-
-    public SpriteBuilder b { get; }
-    public float scale { get; }
-    public Outline ink { get; }
-    public Outline fine { get; }
 
     /// <summary>The angle (degrees) of a wing that points back along -x when at rest.</summary>
     public static float WingAngle(WingPose pose, bool far) => pose switch

@@ -9,21 +9,8 @@ internal enum TailShape { Round, Forked, Crescent }
 /// Parts fish share, drawn in a frame where a standard fish is about 1 unit long and faces +x. The fish is scaled
 /// as one with its outline widened to match, like the birds.
 /// </summary>
-internal sealed class FishParts
+internal sealed class FishParts(SpriteBuilder builder, float scale) : ScaledParts(builder, scale)
 {
-    public FishParts(SpriteBuilder builder, float scale)
-    {
-        b = builder;
-        this.scale = scale;
-        ink = ArtKit.Ink.WithWidth(Outline.StandardWidth / scale);
-        fine = ArtKit.FineInk.WithWidth(ArtKit.FineInk.width / scale);
-        b.Scale(scale);
-    }
-
-    public SpriteBuilder b { get; }
-    public float scale { get; }
-    public Outline ink { get; }
-    public Outline fine { get; }
 
     /// <summary>The swing of the tail in each frame of the loop, degrees.</summary>
     public static float TailAngle(int frame) => frame switch { 0 => 16f, 2 => -16f, _ => 0f };
