@@ -15,6 +15,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default audio device; without one the game plays on in silence.</summary>
     public static IAudioBackend Open(GameLog log)
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Warning("no audio device could be opened: playing without sound");
