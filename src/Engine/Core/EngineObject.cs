@@ -23,8 +23,6 @@ public abstract class EngineObject
 
     public abstract string name { get; set; }
 
-    public static bool IsAlive(EngineObject? o) => o is not null && !o.destroyed;
-
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.destroyed;

@@ -116,6 +116,4 @@ internal sealed class DelayedDestroys
         }
         pending.RemoveRange(write, pending.Count - write);
     }
-
-    internal int Count => pending.Count;
 }

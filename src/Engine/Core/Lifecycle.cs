@@ -248,6 +248,4 @@ internal sealed class Lifecycle
         string who = c.destroyed ? c.GetType().Name : $"{c.gameObject.name} ({c.GetType().Name})";
         runtime.log.Exception(e, $"{who}.{callback}");
     }
-
-    internal int BehaviourCount => behaviours.Count;
 }

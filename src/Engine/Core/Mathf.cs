@@ -26,5 +26,4 @@ public static class Mathf
     }
 
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
-    public static Vector3 WithZ(this Vector2 v, float z = 0) => new(v.X, v.Y, z);
 }

@@ -125,6 +125,4 @@ internal sealed class RoutineRunner
             case IEnumerator nested: c.waitingFor = Start(c.owner, nested, null); break;
         }
     }
-
-    internal int Count => running.Count;
 }

@@ -27,8 +27,6 @@ public sealed class InputState
         rawHeld = primaryHeld;
     }
 
-    public void SetPointerPosition(Vector2 positionPixels) => rawPointer = positionPixels;
-
     public void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
 
     /// <summary>The fingers down this frame; give each the same id for as long as it stays down.</summary>

@@ -177,6 +177,4 @@ internal sealed class TweenSystem
             case LineRenderer l: l.startColor = c; l.endColor = c; break;
         }
     }
-
-    internal int Count => running.Count + added.Count;
 }
