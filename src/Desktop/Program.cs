@@ -6,7 +6,8 @@ using BowAndHook.Desktop.Loop;
 using BowAndHook.Desktop.Platform;
 using BowAndHook.Desktop.Scenes;
 using BowAndHook.Engine;
-using BowAndHook.Game;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Scenes;
 
 namespace BowAndHook.Desktop;
 

@@ -1,6 +1,7 @@
 using BowAndHook.Desktop.Cli;
 using BowAndHook.Engine;
-using BowAndHook.Game;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Scenes;
 
 namespace BowAndHook.Desktop.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>
 /// The bird spawner "AddVit": puts the level's birds into the sky at start, brings in a new bird of the same kind
@@ -22,10 +23,9 @@ public sealed class AddDucks : Behaviour
 
     void AddBegin()
     {
-        string key = CGameManager.Instance?.keyLevelNow ?? Keys.levelNow;
-        var (birds, balloons) = ArcheryData.ForLevel(Settings.GetInt(key));
-        foreach (var kind in birds) AddVit((int)kind);
-        if (balloons is not null) AddBalloonArrowRepeat(balloons.first, balloons.every);
+        var plan = LevelPlan.Current;
+        foreach (var kind in plan.birds) AddVit((int)kind);
+        if (plan.balloons is { } balloons) AddBalloonArrowRepeat(balloons.first, balloons.every);
     }
 
     Template? TemplateOf(int type) => (TYPE_DUCK)type switch

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>The archery objects of the play scene: the five bows, the bird spawner, the sea-bottom catcher and the
 /// drifting bird that some levels switch on.</summary>

@@ -1,7 +1,10 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>The templates of archery: the five arrows, the seven birds, the feather burst and the balloon.</summary>
 public static class ArcheryTemplates

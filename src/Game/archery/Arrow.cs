@@ -1,7 +1,9 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>
 /// An arrow: kinematic while loaded on the bow, then shot free, pointing along its flight, until something it hits

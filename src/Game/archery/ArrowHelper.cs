@@ -1,7 +1,7 @@
 using System.Collections;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>An arrow dispenser: spins while idle and, when damaged, fires an arrow of its own and goes.</summary>
 public sealed class ArrowHelper : Behaviour
@@ -25,7 +25,7 @@ public sealed class ArrowHelper : Behaviour
         if (sprite is not null) sprite.enabled = false;
         if (arrow is null) return;
         obj = arrow.Instantiate(transform.position, transform.localRotation);
-        StartCoroutine("WaitAndFire", 0.05f);
+        StartCoroutine(nameof(WaitAndFire), 0.05f);
     }
 
     IEnumerator WaitAndFire(float time)

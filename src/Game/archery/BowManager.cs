@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>
 /// Draws and fires the bow by dragging: a press starts a draw, dragging away pulls the string back and turns the
@@ -74,10 +76,14 @@ public sealed class BowManager : Behaviour
         if (ArrowSpawnPoint is not null) arrow.transform.SetParent(ArrowSpawnPoint, false);
     }
 
+    /// <summary>Shoots the loaded arrow and loads the next one shortly after; with none loaded nothing happens.</summary>
     public void Fire()
     {
-        arrow?.SendMessage("Fire", Mathf.Clamp(distance, 0, MaxDraw) * arrowForce);
-        StartCoroutine("CreateNextArrow", ReloadSeconds);
+        // A second release within the reload time would push the arrow in flight again and load two arrows.
+        if (arrow == null) return;
+        arrow.SendMessage(nameof(Archery.Arrow.Fire), Mathf.Clamp(distance, 0, MaxDraw) * arrowForce);
+        arrow = null;
+        StartCoroutine(nameof(CreateNextArrow), ReloadSeconds);
     }
 
     IEnumerator CreateNextArrow(float time)

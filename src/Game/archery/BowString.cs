@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>The bow string: two lines from the upper tip to the nock and from the nock to the lower tip.</summary>
 public sealed class BowString : Behaviour

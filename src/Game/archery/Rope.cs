@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>
 /// A rope of hinged links between its own object (the anchor) and a load. A hanging rope lets the load swing under

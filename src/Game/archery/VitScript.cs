@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>Turns a bird to face the way it flies: left at once, back to the right no sooner than 1 s later.</summary>
 public sealed class VitScript : Behaviour

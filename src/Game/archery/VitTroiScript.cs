@@ -1,7 +1,9 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Archery;
 
 /// <summary>
 /// A bird of the sky: it wanders from random point to random point of its flight area, turns at the edges, and
@@ -53,7 +55,7 @@ public sealed class VitTroiScript : Behaviour
     {
         float d = Vector3.Distance(transform.position, target);
         float seconds = speed > 0 ? d / speed : 0;
-        Tween.MoveTo(gameObject, target, seconds).SetEase(Ease.Linear).OnComplete("CompleteMove");
+        Tween.MoveTo(gameObject, target, seconds).SetEase(Ease.Linear).OnComplete(nameof(CompleteMove));
         int s = GameRandom.Range(minScale, maxScale);
         Tween.ScaleTo(gameObject, new Vector3(s / 10f, s / 10f, 1), seconds).SetEase(Ease.Linear);
     }
@@ -102,7 +104,7 @@ public sealed class VitTroiScript : Behaviour
             feathers.transform.localScale = transform.localScale;
         }
         PlaySoundDie();
-        Invoke("ChangeRotation", 0.3f);
+        Invoke(nameof(ChangeRotation), 0.3f);
         Tween.FadeTo(gameObject, 0.3f, 1f, includeChildren: true).SetEase(Ease.EaseInOutQuad);
         if (feathers is not null) Destroy(feathers, RemoveAfterSeconds);
         Destroy(gameObject, RemoveAfterSeconds);

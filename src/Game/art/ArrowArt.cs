@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The five arrows, from plain wood to a glowing golden one: tip towards +x, pivot at the middle of the arrow,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>The shared vocabulary of the game's drawings: colours, outlines, gradients and a few shapes.</summary>
 internal static class ArtKit

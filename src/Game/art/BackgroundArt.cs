@@ -1,10 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
-
-/// <summary>The four backgrounds, numbered as the shop numbers them.</summary>
-public enum BackgroundTheme { Day = 0, Sunset = 1, Night = 2, Storm = 3 }
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// One background as separate layers, so each can move on its own. The wide layers (sky, stars, sea, light rays,

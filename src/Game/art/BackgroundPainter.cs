@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>Paints the layers of a background from its palette. Scattered things use fixed seeds, so every run looks the same.</summary>
 internal static class BackgroundPainter

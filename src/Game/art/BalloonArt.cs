@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>The balloon that drifts across the sky and the arrow item it carries.</summary>
 public static class BalloonArt

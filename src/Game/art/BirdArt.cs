@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The birds. Each faces +x with its pivot at the middle of its body and is about 1.1 units long at scale 1

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>Where a bird's near wing is in its flap.</summary>
 internal enum WingPose { Up, Mid, Down, Spread }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>The boat "thuyen", the fisherman "nguoiCau" who sits in it, and the fish basket "gioCa".</summary>
 public static class BoatArt

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The five bows, drawn as the limb alone: the string is a line between the two tips. Each points +x (the arrow

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>A single curved feather, about 0.2 units long along x, centred on the pivot.</summary>
 internal static class FeatherPainter

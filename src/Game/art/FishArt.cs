@@ -1,14 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
-
-/// <summary>The fish kinds the art can draw; which kind stands for which catalogue number is scene data.</summary>
-public enum FishKind
-{
-    Clownfish, BlueTang, YellowTang, Pufferfish, Angelfish, Sardine, Jellyfish, Squid,
-    Swordfish, Shark, Piranha, GoldFish,
-}
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The fish, facing +x with the pivot at the middle of the body: about 0.8 .. 1.1 units from tail to nose (the tail

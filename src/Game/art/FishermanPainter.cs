@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The fisherman: sitting with his knees up, a conical leaf hat, a friendly bearded face, both hands on the rod.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// Collects the shapes of a white icon glyph, then draws them three times: a soft shadow, a dark outline grown

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The seven hooks, from the bent nail every player starts with (type 0) to the golden treble hook (type 6): about

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// The pick-ups and creatures of the sea bed, each with its pivot at its middle: alarm clock, speed-up bolt and

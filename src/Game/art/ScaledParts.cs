@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 /// <summary>
 /// A builder scaled as one piece (a small sparrow, a big shark), with the outlines widened to match so that every

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Art;
 
 public enum ButtonStyle { Normal, Pressed, Disabled }
 

@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>
 /// The global game state: created with the first scene, kept across every load. A copy arriving with a later scene
@@ -69,13 +69,7 @@ public sealed class CGameManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Value != null)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        instance.Value = this;
-        DontDestroyOnLoad(gameObject);
+        RunLong.Claim(instance, this);
     }
 
     protected override void Start()

@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>
 /// The menu of the play scene: the level label, the spawned-fish count reset at the start, and the result panels'
@@ -13,10 +13,9 @@ public sealed class CMenuPlayScript : Behaviour
 
     protected override void Start()
     {
-        int n = Settings.GetInt(Keys.levelNow);
         var game = CGameManager.Instance;
         if (game is not null) game.numberFish = 0;
-        if (textLevel is not null) textLevel.text = "Level:" + n;
+        if (textLevel is not null) textLevel.text = LevelPlan.Current.label;
     }
 
     public void clickRestart()

@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>Removes its own object a number of seconds of game time after it first becomes active.</summary>
 public sealed class DestroyAtTime : Behaviour

@@ -1,4 +1,4 @@
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 public enum EnumStateGame { Play = 0, Pause = 1, Win = 2, Lose = 3, Menu = 4 }
 
@@ -7,3 +7,16 @@ public enum Bow { Bow1 = 0, Bow2 = 1, Bow3 = 2, Bow4 = 3, Bow5 = 4 }
 public enum Arrows { Arrow1 = 0, Arrow2 = 1, Arrow3 = 2, Arrow4 = 3, Arrow5 = 4 }
 
 public enum TypePlay { Arcade = 0, Classic = 1 }
+
+/// <summary>The kinds of bird. Shooting a chicken costs a life instead of scoring.</summary>
+public enum TYPE_DUCK { Vit = 0, Duck = 1, Chicken = 2, Goose = 3, Owl = 4, Sparrow = 5, Vulture = 6 }
+
+/// <summary>The fish kinds the art can draw; which kind stands for which catalogue number is scene data.</summary>
+public enum FishKind
+{
+    Clownfish, BlueTang, YellowTang, Pufferfish, Angelfish, Sardine, Jellyfish, Squid,
+    Swordfish, Shark, Piranha, GoldFish,
+}
+
+/// <summary>The four backgrounds, numbered as the shop numbers them.</summary>
+public enum BackgroundTheme { Day = 0, Sunset = 1, Night = 2, Storm = 3 }

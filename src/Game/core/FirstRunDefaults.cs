@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>The saved settings a fresh player starts with: 30 levels, level 1 open, no coins, sound on.</summary>
 public static class FirstRunDefaults

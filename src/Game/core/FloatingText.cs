@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>
 /// A copy of the text template "UI/TextScore" shown on the canvas over a world position and removed after a time.

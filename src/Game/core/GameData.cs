@@ -1,63 +1,90 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace BowAndHook.Game;
-
-/// <summary>A mistake in one of the game's data files, naming the file and the field.</summary>
-public sealed class GameDataException(string message) : Exception(message);
+namespace BowAndHook.Game.Core;
 
 /// <summary>The target score and time of one level.</summary>
 public sealed record LevelInfo(int level, int target, int time);
-
 public sealed record LevelTable(LevelInfo[] levels);
 
+public sealed record BalloonTiming(float first, float every);
+public sealed record BirdLevel(int level, string[] birds, BalloonTiming? balloons = null);
+public sealed record OtherLevels(string[] birds);
+public sealed record BirdLevelTable(BirdLevel[] levels, OtherLevels otherLevels);
+
+/// <summary>The strict reading of every data table of the game.</summary>
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true)]
+    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
+    NumberHandling = JsonNumberHandling.Strict)]
 [JsonSerializable(typeof(LevelTable))]
-internal sealed partial class GameDataJson : JsonSerializerContext;
+[JsonSerializable(typeof(BirdLevelTable))]
+internal sealed partial class LevelDataJson : JsonSerializerContext;
 
-/// <summary>The tuning tables of the game, read once from the JSON files embedded from src/Game/data.</summary>
+/// <summary>The level tables: targets and times, and the birds of each level.</summary>
 public static class GameData
 {
     public const int LevelCount = 30;
 
-    static readonly Lazy<LevelTable> levels = new(() => ParseLevels(ReadEmbedded("levels.json")));
+    static readonly Lazy<LevelTable> levels = new(() => ParseLevels(DataFile.ReadEmbedded("levels.json")));
+    static readonly Lazy<BirdLevelTable> birdLevels = new(() => ParseBirdLevels(DataFile.ReadEmbedded("birdLevels.json")));
 
     public static LevelTable Levels => levels.Value;
+    public static BirdLevelTable BirdLevels => birdLevels.Value;
 
     /// <summary>The targets by level, index = level - 1.</summary>
-    public static int[] ScoreLevels() => Levels.levels.Select(l => l.target).ToArray();
-
-    public static LevelInfo Level(int level) => Levels.levels[Math.Clamp(level, 1, LevelCount) - 1];
-
-    public static string ReadEmbedded(string file)
+    public static int[] ScoreLevels()
     {
-        var asm = typeof(GameData).Assembly;
-        using var stream = asm.GetManifestResourceStream("BowAndHook.Game.data." + file)
-            ?? throw new GameDataException($"{file}: not found among the game's data files");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var table = Levels.levels;
+        var targets = new int[table.Length];
+        for (int i = 0; i < table.Length; i++) targets[i] = table[i].target;
+        return targets;
     }
 
-    public static LevelTable ParseLevels(string json, string file = "levels.json")
-    {
-        LevelTable? table;
-        try { table = JsonSerializer.Deserialize(json, GameDataJson.Default.LevelTable); }
-        catch (JsonException e) { throw new GameDataException($"{file}: {e.Message}"); }
-        if (table?.levels is null) throw new GameDataException($"{file}: field 'levels' is missing");
-        if (table.levels.Length != LevelCount)
-            throw new GameDataException($"{file}: field 'levels' holds {table.levels.Length} levels, expected {LevelCount}");
-        for (int i = 0; i < table.levels.Length; i++)
+    public static LevelTable ParseLevels(string json, string file = "levels.json") =>
+        DataFile.Parse(json, file, LevelDataJson.Default.LevelTable, (t, check) =>
         {
-            var l = table.levels[i];
-            string at = $"{file}: levels[{i}]";
-            if (l is null) throw new GameDataException($"{at} is empty");
-            if (l.level != i + 1) throw new GameDataException($"{at}.level is {l.level}, expected {i + 1} (levels go in order)");
-            if (l.target <= 0) throw new GameDataException($"{at}.target must be a positive whole number");
-            if (l.time is <= 0 or > 3600) throw new GameDataException($"{at}.time must be between 1 and 3600 seconds");
-        }
-        return table;
+            check.Count(t.levels, LevelCount, "levels");
+            for (int i = 0; i < t.levels.Length; i++)
+            {
+                var l = t.levels[i];
+                string at = $"levels[{i}]";
+                check.Equal(l.level, i + 1, at + ".level", " (levels go in order)");
+                check.Positive(l.target, at + ".target");
+                check.Within(l.time, 1, 3600, at + ".time");
+            }
+        });
+
+    public static BirdLevelTable ParseBirdLevels(string json, string file = "birdLevels.json") =>
+        DataFile.Parse(json, file, LevelDataJson.Default.BirdLevelTable, (t, check) =>
+        {
+            check.Count(t.levels, LevelCount, "levels");
+            for (int i = 0; i < t.levels.Length; i++)
+            {
+                var row = t.levels[i];
+                string at = $"levels[{i}]";
+                check.Equal(row.level, i + 1, at + ".level", " (levels go in order)");
+                CheckBirds(row.birds, at + ".birds", check);
+                if (row.balloons is { } b)
+                {
+                    check.AtLeast(b.first, 0, at + ".balloons.first");
+                    check.Positive(b.every, at + ".balloons.every");
+                }
+            }
+            CheckBirds(t.otherLevels.birds, "otherLevels.birds", check);
+        });
+
+    static void CheckBirds(string[] birds, string field, DataCheck check)
+    {
+        check.NotEmpty(birds, field);
+        for (int i = 0; i < birds.Length; i++) check.Name<TYPE_DUCK>(birds[i], $"{field}[{i}]");
+    }
+
+    /// <summary>The bird kinds of a row, in spawn order.</summary>
+    public static TYPE_DUCK[] Birds(string[] names)
+    {
+        var kinds = new TYPE_DUCK[names.Length];
+        for (int i = 0; i < names.Length; i++) kinds[i] = Enum.Parse<TYPE_DUCK>(names[i]);
+        return kinds;
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>
 /// The play controller of one level: the score, the target, the time left and the arrows left; when the level is
@@ -30,35 +30,23 @@ public sealed class GamePlayScript : Behaviour
     public GameObject? PopupUnlockItems;
     public GameObject? arrow1, arrow2, arrow3;
     public GameObject[] bows = Array.Empty<GameObject>();
-    public PopupOpener? popupRate;
+    public IPopupOpener? popupRate;
 
     static CGameManager Game => CGameManager.Instance ?? throw new InvalidOperationException("no CGameManager in the loaded scenes");
-    static SoundEffectsHelper? Sound => SoundEffectsHelper.Instance;
+    static IGameSounds? Sound => GameServices.Sound;
 
-    /// <summary>The time label: "0" + minutes + ":" + seconds, seconds without a leading zero (65 s is 01:5).</summary>
+    /// <summary>The time label, minutes and seconds with two digits each at least: 65 s is "01:05", 600 s "10:00".</summary>
     public static string FormatTime(float seconds)
     {
-        int whole = (int)seconds;
-        return "0" + whole / 60 + ":" + whole % 60;
-    }
-
-    protected override void Awake()
-    {
-        // A hand-edited or damaged save could name a level that does not exist; play level 1 rather than fail.
-        int levels = CGameManager.Instance?.scoreLevels.Length ?? 0;
-        int level = Settings.GetInt(Keys.levelNow);
-        if (levels > 0 && (level < 1 || level > levels))
-        {
-            Debug.Log("levelNow " + level + " is outside 1.." + levels + "; playing level 1");
-            Settings.SetInt(Keys.levelNow, 1);
-        }
+        int whole = Math.Max(0, (int)seconds);
+        return (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
     }
 
     protected override void Start()
     {
         Game.gameState = EnumStateGame.Play;
-        scoreMax = Game.scoreLevels[Settings.GetInt(Keys.levelNow) - 1];
-        StartCoroutine("CheckEndGame");
+        scoreMax = LevelPlan.Current.target;
+        StartCoroutine(nameof(CheckEndGame));
         SetBowBegin();
         btX3Coin?.onClick.AddListener(ClickX3Coin);
         btCloseX3Coin?.onClick.AddListener(ClickCloseX3Coin);
@@ -78,14 +66,14 @@ public sealed class GamePlayScript : Behaviour
     IEnumerator CheckEndGame()
     {
         CheckWin();
-        StartCoroutine("Wait");
+        StartCoroutine(nameof(Wait));
         yield return null;
     }
 
     IEnumerator Wait()
     {
         yield return new WaitForSeconds(1f);
-        StartCoroutine("CheckEndGame");
+        StartCoroutine(nameof(CheckEndGame));
     }
 
     void CheckWin()
@@ -94,8 +82,8 @@ public sealed class GamePlayScript : Behaviour
         WriteScore();
         if (score >= scoreMax)
         {
-            StopCoroutine("Wait");
-            StopCoroutine("CheckEndGame");
+            StopCoroutine(nameof(Wait));
+            StopCoroutine(nameof(CheckEndGame));
             ShowResult(BgWin);
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
@@ -105,7 +93,7 @@ public sealed class GamePlayScript : Behaviour
             int n = Settings.GetInt(Keys.levelNow);
             LevelUp();
             if (Array.IndexOf(RateLevels, n) >= 0 && GameServices.Ads.NumberLevelShowAds == 2)
-                Invoke("OpenPopupRate", 2f);
+                Invoke(nameof(OpenPopupRate), 2f);
         }
         else if (numberArrow <= 0)
         {
@@ -123,8 +111,8 @@ public sealed class GamePlayScript : Behaviour
             timePlay -= 1;
             if (checkNullFish() && score >= scoreMax && GameObject.Find(ObjectNames.Oyster) is null)
             {
-                StopCoroutine("Wait");
-                StopCoroutine("CheckEndGame");
+                StopCoroutine(nameof(Wait));
+                StopCoroutine(nameof(CheckEndGame));
                 WinWithCoins(score + (int)timePlay - scoreMax);
             }
         }
@@ -156,8 +144,8 @@ public sealed class GamePlayScript : Behaviour
     {
         foreach (var fish in GameObject.FindGameObjectsWithTag(Tags.Fish))
         {
-            var f = fish.GetComponent<CFishScript>();
-            if (f is null || !f.isBigFish) return false;
+            var f = fish.GetComponent<IFish>();
+            if (f is null || !f.IsBigFish) return false;
         }
         return true;
     }
@@ -252,7 +240,7 @@ public sealed class GamePlayScript : Behaviour
         {
             ads.ShowVideoGetLife();
             SetNumberArrow(numberGetLife);
-            Invoke("ChangeStatePlay", 2f);
+            Invoke(nameof(ChangeStatePlay), 2f);
         }
         else
         {

@@ -1,4 +1,4 @@
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>Saved-setting keys that the state record names rather than the constants.</summary>
 public static class Keys

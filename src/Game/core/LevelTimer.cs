@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>Drives the play controller's timer step once per second of game time from the start of the level.</summary>
 public sealed class LevelTimer : Behaviour

@@ -1,9 +1,9 @@
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>Fixed keys, rewards, tags and texts of the game.</summary>
 public static class MyConstant
 {
-    public const string Key_level_now = "levelNow";
+    public const string Key_level_now = Keys.levelNow;
     public const string Key_Rate = "Rate";
     public const string Key_Language = "Key_Language";
 

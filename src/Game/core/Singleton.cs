@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>
 /// Gives T one instance that survives scene loads: the one found in the loaded scenes, or a new holder object

@@ -1,9 +1,10 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Menus;
 
 /// <summary>Builds a pop-up from its template on the canvas when asked.</summary>
-public class PopupOpener : Behaviour
+public class PopupOpener : Behaviour, IPopupOpener
 {
     public Template? popupPrefab;
 

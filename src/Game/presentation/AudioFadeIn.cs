@@ -1,6 +1,6 @@
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>Brings a looping source up from silence when it starts, so the music never starts with a jolt.</summary>
 public sealed class AudioFadeIn : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>Bobs an object up and down and rolls it a little, like a boat on a calm sea.</summary>
 public sealed class Bobbing : Behaviour

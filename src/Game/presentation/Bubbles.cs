@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>Lets a few bubbles rise from the sea bed now and then.</summary>
 public sealed class Bubbles : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>
 /// Moves an object steadily and snaps it back by a span once it has gone that far, for clouds, the rolling wave

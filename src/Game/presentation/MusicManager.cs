@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>Plays one looping track for the whole run; its volume follows the in-memory music switch.</summary>
 public sealed class MusicManager : Behaviour
@@ -15,13 +16,12 @@ public sealed class MusicManager : Behaviour
     protected override void Awake()
     {
         // The slot is claimed only on first activation, so two players made together both stay.
-        if (instanceSlot.Value != null) Destroy(gameObject);
+        if (RunLong.IsTaken(instanceSlot, this)) Destroy(gameObject);
     }
 
     protected override void Start()
     {
-        instanceSlot.Value = this;
-        DontDestroyOnLoad(gameObject);
+        if (!RunLong.Claim(instanceSlot, this)) return;
         audioSource = gameObject.AddComponent<AudioSource>();
         audioSource.loop = true;
         audioSource.playOnAwake = true;

@@ -1,13 +1,14 @@
 using System.Collections;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>
 /// The one sound service of the run: one operation per game event, each a one-shot played only while the saved
 /// effects setting is on (read anew at every call), and the two looping background sources.
 /// </summary>
-public sealed class SoundEffectsHelper : Behaviour
+public sealed class SoundEffectsHelper : Behaviour, IGameSounds
 {
     static readonly PerRuntime<SoundEffectsHelper?> instance = new();
 
@@ -49,12 +50,10 @@ public sealed class SoundEffectsHelper : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Value == null) instance.Value = this;
-        else if (instance.Value != this) Destroy(gameObject);
-        DontDestroyOnLoad(gameObject);
+        if (RunLong.Claim(instance, this)) GameServices.Sound = this;
     }
 
-    protected override void Start() => StartCoroutine("Wait");
+    protected override void Start() => StartCoroutine(nameof(Wait));
 
     IEnumerator Wait()
     {

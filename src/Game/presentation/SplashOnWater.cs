@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>Throws up a splash where the object drops through the sea surface.</summary>
 public sealed class SplashOnWater : Behaviour

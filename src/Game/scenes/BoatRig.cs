@@ -1,7 +1,11 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Archery;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>The boat "thuyen" with the fisherman "nguoiCau", his basket "gioCa" and the five bows.</summary>
 public static class BoatRig

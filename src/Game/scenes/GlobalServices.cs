@@ -1,11 +1,14 @@
 using BowAndHook.Engine;
 using BowAndHook.Game.Audio;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
+using BowAndHook.Game.Services;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>
-/// The run-long services that every scene carries. The copies made with a later scene remove themselves, so the
-/// first ones stay with their state.
+/// The run-long services: built with the first scene that opens and kept across every load, so a later scene finds
+/// them in place and builds nothing again (a copy would remove itself anyway, by the first-instance rule).
 /// </summary>
 public static class GlobalServices
 {
@@ -14,6 +17,8 @@ public static class GlobalServices
 
     public static void Build()
     {
+        if (CGameManager.Instance != null) return;
+        GameServices.Ads = new PlainAdsService();
         var manager = new GameObject("CGameManager").AddComponent<CGameManager>();
         manager.scoreLevels = GameData.ScoreLevels();
         (manager.minX, manager.maxX, manager.minY, manager.maxY) = (SeaMinX, SeaMaxX, SeaMinY, SeaMaxY);

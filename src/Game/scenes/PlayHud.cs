@@ -1,7 +1,10 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Archery;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>The canvas of the play scene: the HUD readouts and the panels of the level's end.</summary>
 public static class PlayHud

@@ -1,11 +1,13 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Archery;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>
 /// The play scene "test": sky and sea, the boat with the fisherman, his basket and bows, the level controller and
-/// the canvas with the HUD and the result panels. Which level it plays is the saved "levelNow".
+/// the canvas with the HUD and the result panels. Which level it plays is the saved "levelNow", resolved once into the level plan.
 /// </summary>
 public static class PlayScene
 {
@@ -17,7 +19,7 @@ public static class PlayScene
     public static void Build(Scene scene)
     {
         GlobalServices.Build();
-        var level = GameData.Level(Settings.GetInt(Keys.levelNow));
+        var level = LevelPlan.Resolve();
 
         var camera = new GameObject(ObjectNames.MainCamera) { tag = Tags.MainCamera };
         camera.transform.position = CameraPosition;

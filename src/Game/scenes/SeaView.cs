@@ -1,7 +1,10 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>The sky, the sea and the sea bed behind the play, with drifting clouds, rolling waves and bubbles.</summary>
 public static class SeaView

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>The floating-text template "UI/TextScore": a bold label that pops in, rises and fades.</summary>
 public static class TextScoreTemplate

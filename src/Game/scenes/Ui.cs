@@ -1,7 +1,9 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>Small helpers for building canvas elements in scene builders.</summary>
 public static class Ui

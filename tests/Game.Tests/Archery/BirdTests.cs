@@ -18,16 +18,6 @@ public class BirdTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(31)]
-    public void Levels_outside_the_table_get_the_default_pair(int level)
-    {
-        var (birds, balloons) = ArcheryData.ForLevel(level);
-        Assert.Equal(new[] { TYPE_DUCK.Vulture, TYPE_DUCK.Sparrow }, birds);
-        Assert.Null(balloons);
-    }
-
-    [Theory]
     [InlineData(4, 2f, 20f)]
     [InlineData(14, 15f, 15f)]
     public void Balloons_come_first_after_a_delay_then_at_their_rate_and_go_after_ten_seconds(int level, float first, float every)

@@ -89,19 +89,22 @@ public class BowTests
     }
 
     [Fact]
-    public void A_second_release_within_the_reload_refires_the_flying_arrow_and_loads_two()
+    public void A_second_release_within_the_reload_fires_nothing_and_one_arrow_is_loaded()
     {
         using var game = new PlayGame().Play();
         game.Tick();
         var first = game.LoadedArrow();
         game.Drag(Press, Press - new Vector2(0.2f, 0), frames: 2);
         game.Drag(Press, Press - new Vector2(0.2f, 0), frames: 2);
-        Assert.Equal(6, game.audio.CountOf("fireSound"));
+        Assert.Equal(3, game.audio.CountOf("fireSound"));
         Assert.True(first.isFiring);
         game.Run(0.3f);
         var spawn = game.Bow().ArrowSpawnPoint!;
-        Assert.Equal(2, spawn.childCount);
-        Assert.All(Enumerable.Range(0, 2), i => Assert.False(spawn.GetChild(i).gameObject.GetComponent<Arrow>()!.isFiring));
+        Assert.Equal(1, spawn.childCount);
+        Assert.False(spawn.GetChild(0).gameObject.GetComponent<Arrow>()!.isFiring);
+
+        game.Drag(Press, Press - new Vector2(0.2f, 0), frames: 2);
+        Assert.Equal(6, game.audio.CountOf("fireSound"));
     }
 
     [Fact]

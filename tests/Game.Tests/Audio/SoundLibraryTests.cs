@@ -1,5 +1,4 @@
 using BowAndHook.Engine;
-using BowAndHook.Game.Audio;
 
 namespace BowAndHook.Game.Tests.Audio;
 

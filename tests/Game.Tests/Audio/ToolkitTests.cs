@@ -1,4 +1,3 @@
-using BowAndHook.Game.Audio;
 
 namespace BowAndHook.Game.Tests.Audio;
 

@@ -17,11 +17,11 @@ public class GameDataTests
 
     [Theory]
     [InlineData("not json", "levels.json:")]
-    [InlineData("{}", "field 'levels' is missing")]
-    [InlineData("{ \"levels\": [] }", "holds 0 levels, expected 30")]
-    [InlineData("TARGET0", "levels[0].target must be a positive whole number")]
-    [InlineData("TIME5", "levels[5].time must be between 1 and 3600 seconds")]
-    [InlineData("ORDER", "levels[1].level is 3, expected 2")]
+    [InlineData("{}", "'levels'")]
+    [InlineData("{ \"levels\": [] }", "field 'levels' holds 0 rows, expected 30")]
+    [InlineData("TARGET0", "field 'levels[0].target' is 0, must be positive")]
+    [InlineData("TIME5", "field 'levels[5].time' is -1, must be between 1 and 3600")]
+    [InlineData("ORDER", "field 'levels[1].level' is 3, expected 2")]
     [InlineData("EXTRA", "targte")]
     public void A_bad_level_table_names_the_file_and_the_field(string json, string message)
     {

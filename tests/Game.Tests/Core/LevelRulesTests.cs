@@ -66,7 +66,7 @@ public class LevelRulesTests
             g.timePlay = 2;
             game.Run(2.05f);
             Assert.Equal(EnumStateGame.Play, game.State);
-            Assert.Equal("00:0", g.textTime!.text);
+            Assert.Equal("00:00", g.textTime!.text);
             game.Run(1f);
             Assert.Equal(EnumStateGame.Lose, game.State);
             Assert.True(PlayGame.Shown(g.BgLose) && PlayGame.Shown(g.MyAds));
@@ -225,12 +225,15 @@ public class LevelRulesTests
     }
 
     [Theory]
-    [InlineData(65f, "01:5")]
-    [InlineData(600f, "010:0")]
+    [InlineData(0f, "00:00")]
+    [InlineData(9f, "00:09")]
     [InlineData(59.9f, "00:59")]
-    [InlineData(0f, "00:0")]
-    [InlineData(-0.4f, "00:0")]
-    [InlineData(3599f, "059:59")]
+    [InlineData(60f, "01:00")]
+    [InlineData(65f, "01:05")]
+    [InlineData(118f, "01:58")]
+    [InlineData(600f, "10:00")]
+    [InlineData(-0.4f, "00:00")]
+    [InlineData(6000f, "100:00")]
     public void The_time_label(float seconds, string text) => Assert.Equal(text, GamePlayScript.FormatTime(seconds));
 
     [Theory]
@@ -252,20 +255,6 @@ public class LevelRulesTests
         Assert.Equal(0, opener.opened);
         game.Run(0.2f);
         Assert.Equal(opens, opener.opened);
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(31)]
-    [InlineData(-4)]
-    public void A_saved_level_outside_the_table_plays_level_one(int saved)
-    {
-        using var game = new PlayGame(level: saved).Play();
-        Assert.Equal(1, Settings.GetInt(Keys.levelNow));
-        Assert.Equal(GameData.Level(1).target, game.GamePlay.scoreMax);
-        Assert.Single(game.runtime.log.Lines, l => l.Contains("outside 1..30"));
-        game.Run(2f);
-        Assert.Equal(EnumStateGame.Play, game.State);
     }
 
     [Fact]

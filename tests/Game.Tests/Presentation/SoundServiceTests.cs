@@ -99,4 +99,26 @@ public class SoundServiceTests
         Assert.True(copy == null);
         Assert.Same(player, MusicManager.instance);
     }
+
+    [Fact]
+    public void Reloading_the_play_scene_builds_no_new_services_and_no_new_voices()
+    {
+        using var game = new PlayGame().Play();
+        game.Run(1f);
+        var manager = CGameManager.Instance;
+        var sound = SoundEffectsHelper.Instance;
+        int voices = game.audio.Voices.Count;
+        for (int i = 0; i < 3; i++)
+        {
+            SceneManager.LoadScene(SceneNames.Play);
+            game.Tick(2);
+        }
+        Assert.Same(manager, CGameManager.Instance);
+        Assert.Same(sound, SoundEffectsHelper.Instance);
+        Assert.Same(sound, GameServices.Sound);
+        Assert.Single(EngineObject.FindObjectsOfType<SoundEffectsHelper>());
+        Assert.Single(EngineObject.FindObjectsOfType<CGameManager>());
+        Assert.Equal(voices, game.audio.Voices.Count);
+        Assert.All(game.audio.Voices, v => Assert.False(v.disposed));
+    }
 }

@@ -1,4 +1,4 @@
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Core;
 
 /// <summary>What the play rules ask of the advertising service.</summary>
 public interface IAdsService
@@ -17,23 +17,4 @@ public interface IAdsService
 
     /// <summary>The between-levels ad, shown or not by the service's own rule.</summary>
     void ShowAdsFull();
-}
-
-/// <summary>
-/// Stand-in until the house ad network exists: a video is always available and counts as watched at once.
-/// </summary>
-public sealed class PlainAdsService : IAdsService
-{
-    public bool CheckShowGetCoin() => true;
-
-    public void ShowVideoGetLife() => Engine.Debug.Log("show ads video");
-
-    public void ShowVideoRewardWin()
-    {
-        Engine.Settings.SetInt(Keys.coin, Engine.Settings.GetInt(Keys.coin) + MyConstant.coinVideoWin);
-    }
-
-    public long NumberLevelShowAds => 5;
-
-    public void ShowAdsFull() { }
 }

@@ -1,6 +1,9 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Archery;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>Registers the game's scenes and resources with a runtime and names the first scene.</summary>
 public static class GameSetup
@@ -28,7 +31,7 @@ public static class GameSetup
     public static void CheckData()
     {
         _ = GameData.Levels;
-        _ = ArcheryData.BirdLevels;
+        _ = GameData.BirdLevels;
         _ = ArcheryData.BirdKinds;
         _ = ArcheryData.Equipment;
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game;
+namespace BowAndHook.Game.Scenes;
 
 /// <summary>Pops a floating text in with an overshoot, lets it rise and fades it out over its life.</summary>
 public sealed class FloatingTextMotion : Behaviour

@@ -1,0 +1,39 @@
+namespace BowAndHook.Game.Core;
+
+/// <summary>One sound per game event, each played only while the saved effects setting is on.</summary>
+public interface IGameSounds
+{
+    void PauseBgSound();
+    void UnPauseBgSound();
+    void MakeKeoCungSound();
+    void MakeFireSound();
+    void MakeFailShootSound();
+    void MakeArrowItemSound();
+    void MakeShootDuckSound();
+    void MakeSuccessShootSound();
+    void MakeSuccessShootGoodSound();
+    void MakeThaCaXuongNuocSound();
+    void MakeCatchFishSound();
+    void MakeFinishKeoCauSound();
+    void MakeBiDopSound();
+    void MakeDopMoiCaSound();
+    void MakeDopMoiItemSound();
+    void MakeClockSound();
+    void MakeSamSetSound();
+    void MakeGiamVanTocSound();
+    void MakeBomSound();
+    void MakeTimeBomSound();
+    void MakeSongBienSound();
+    void MakeBienHinhSound();
+    void MakeBotNuocSound();
+    void MakeGameWinSound();
+    void MakeGameLoseSound();
+    void MakeButtonSound();
+    void MakeVitSound();
+    void MakeDuckDieSound();
+    void MakeChickenDieSound();
+    void MakeGooseDieSound();
+    void MakeOwlDieSound();
+    void MakeSparrowDieSound();
+    void MakeVultureDieSound();
+}

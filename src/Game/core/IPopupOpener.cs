@@ -1,0 +1,7 @@
+namespace BowAndHook.Game.Core;
+
+/// <summary>Something that builds its pop-up on demand.</summary>
+public interface IPopupOpener
+{
+    void OpenPopup();
+}

@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+
+namespace BowAndHook.Game.Tests.Core;
+
+/// <summary>Every data table, damaged in each of the usual ways, stops with the file and the field named.</summary>
+public class DataTableTests
+{
+    static readonly Dictionary<string, Func<string, object>> Parsers = new()
+    {
+        ["levels.json"] = json => GameData.ParseLevels(json),
+        ["birdLevels.json"] = json => GameData.ParseBirdLevels(json),
+        ["birdKinds.json"] = json => ArcheryData.ParseBirdKinds(json),
+        ["equipment.json"] = json => ArcheryData.ParseEquipment(json),
+    };
+
+    [Theory]
+    [InlineData("levels.json", "levels", "target")]
+    [InlineData("birdLevels.json", "levels", "level")]
+    [InlineData("birdKinds.json", "kinds", "score")]
+    [InlineData("equipment.json", "bows", "arrowForce")]
+    [InlineData("equipment.json", "arrows", "mass")]
+    public void The_shipped_tables_load(string file, string rows, string field)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        Assert.NotNull(table[rows]![0]![field]);
+        Parsers[file](DataFile.ReadEmbedded(file));
+    }
+
+    public static TheoryData<string, string, string, string, string> Damages()
+    {
+        var data = new TheoryData<string, string, string, string, string>();
+        (string file, string rows, string field)[] tables =
+        {
+            ("levels.json", "levels", "target"), ("birdLevels.json", "levels", "level"), ("birdKinds.json", "kinds", "score"),
+            ("equipment.json", "bows", "arrowForce"), ("equipment.json", "arrows", "mass"),
+        };
+        foreach (var (file, rows, field) in tables)
+        {
+            data.Add(file, rows, field, "null row", $"'{rows}[2]'");
+            data.Add(file, rows, field, "missing field", field);
+            data.Add(file, rows, field, "wrong type", $"'{rows}[2].{field}'");
+            data.Add(file, rows, field, "out of range", $"'{rows}[2].{field}' is -5");
+            data.Add(file, rows, field, "unknown field", "'bogus'");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_table_names_its_file_and_field(string file, string rows, string field, string damage, string named)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var list = table[rows]!.AsArray();
+        var row = list[2]!.AsObject();
+        switch (damage)
+        {
+            case "null row": list[2] = null; break;
+            case "missing field": row.Remove(field); break;
+            case "wrong type": row[field] = "lots"; break;
+            case "out of range": row[field] = -5; break;
+            case "unknown field": row["bogus"] = 1; break;
+        }
+
+        var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        Assert.StartsWith(file + ": ", e.Message);
+        Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    public void A_file_that_is_no_table_at_all_is_named(string json)
+    {
+        foreach (var (file, parse) in Parsers)
+        {
+            var e = Assert.Throws<GameDataException>(() => parse(json));
+            Assert.StartsWith(file + ": ", e.Message);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+global using BowAndHook.Game.Archery;
+global using BowAndHook.Game.Art;
+global using BowAndHook.Game.Audio;
+global using BowAndHook.Game.Core;
+global using BowAndHook.Game.Fishing;
+global using BowAndHook.Game.Menus;
+global using BowAndHook.Game.Presentation;
+global using BowAndHook.Game.Scenes;
+global using BowAndHook.Game.Services;
