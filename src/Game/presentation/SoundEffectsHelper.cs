@@ -12,6 +12,12 @@ public sealed class SoundEffectsHelper : Behaviour, IGameSounds
 {
     static readonly PerRuntime<SoundEffectsHelper?> instance = new();
 
+    /// <summary>
+    /// The volume of each of three copies started together. Clips peak at -3 dBFS, so three at full volume would
+    /// sum far past full scale; at this volume they peak near -1.4 dBFS, one event a little louder than a copy.
+    /// </summary>
+    public const float CopyVolume = 0.4f;
+
     public static SoundEffectsHelper? Instance => instance.Value;
 
     public AudioClip? dopMoiCaSound;
@@ -67,17 +73,19 @@ public sealed class SoundEffectsHelper : Behaviour, IGameSounds
     }
 
     /// <summary>Plays the clip once at the service's position, if the effects are on.</summary>
-    public void MakeSound(AudioClip? originalClip)
+    public void MakeSound(AudioClip? originalClip) => MakeSound(originalClip, 1f);
+
+    void MakeSound(AudioClip? clip, float volume)
     {
-        if (originalClip is null || Settings.GetInt(MyConstant.keySoundFx) != 1) return;
-        AudioSource.PlayClipAtPoint(originalClip, transform.position);
+        if (clip is null || Settings.GetInt(MyConstant.keySoundFx) != 1) return;
+        AudioSource.PlayClipAtPoint(clip, transform.position, volume);
     }
 
     void Three(AudioClip? clip)
     {
-        MakeSound(clip);
-        MakeSound(clip);
-        MakeSound(clip);
+        MakeSound(clip, CopyVolume);
+        MakeSound(clip, CopyVolume);
+        MakeSound(clip, CopyVolume);
     }
 
     public void PauseBgSound()

@@ -41,7 +41,23 @@ public class SoundServiceTests
         int copies = OneCopy.Contains(operation) ? 1 : 3;
         Assert.Equal(copies, game.audio.OneShots.Count);
         Assert.Single(game.audio.OneShots.Select(s => s.clip).Distinct());
-        Assert.All(game.audio.OneShots, s => Assert.Equal(1f, s.volume));
+        Assert.All(game.audio.OneShots, s => Assert.Equal(copies == 1 ? 1f : SoundEffectsHelper.CopyVolume, s.volume));
+    }
+
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void The_copies_of_one_event_started_together_stay_below_full_scale(string operation)
+    {
+        using var game = new PlayGame().Play();
+        var service = SoundEffectsHelper.Instance!;
+        game.audio.Clear();
+        typeof(SoundEffectsHelper).GetMethod(operation)!.Invoke(service, null);
+
+        var clip = service.GetType().GetFields().Select(f => f.GetValue(service)).OfType<AudioClip>()
+            .First(c => c.name == game.audio.OneShots[0].clip);
+        double peak = clip.samples.Max(s => Math.Abs((int)s)) / 32768.0;
+        double summed = game.audio.OneShots.Sum(s => s.volume) * peak;
+        Assert.InRange(summed, 0.5, 0.9);
     }
 
     [Theory]
