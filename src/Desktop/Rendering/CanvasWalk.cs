@@ -25,8 +25,8 @@ internal static class CanvasWalk
 {
     public static void Visit<T>(Runtime runtime, int targetHeight, ref T visitor) where T : struct, ICanvasVisitor
     {
-        var canvases = runtime.ui.Canvases;
-        for (int i = 0; i < canvases.Count; i++)
+        var canvases = runtime.Canvases;
+        for (int i = 0; i < canvases.Length; i++)
         {
             var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled) continue;
@@ -41,23 +41,23 @@ internal static class CanvasWalk
         if (!go.activeSelf) return;
         if (t is RectTransform rt)
         {
-            var comps = go.Components;
-            for (int i = 0; i < comps.Count; i++)
+            int count = go.GetComponentCount();
+            for (int i = 0; i < count; i++)
             {
-                if (comps[i] is Image image && image.isActiveAndEnabled)
+                var component = go.GetComponentAtIndex(i);
+                if (component is Image image && image.isActiveAndEnabled)
                 {
                     var tint = image.color * ButtonTint(image);
                     if (tint.a > 0) visitor.Image(image, rt, rt.canvasMatrix * toPixels, tint);
                 }
-                else if (comps[i] is Text text && text.isActiveAndEnabled && !string.IsNullOrEmpty(text.text))
+                else if (component is Text text && text.isActiveAndEnabled && !string.IsNullOrEmpty(text.text))
                 {
                     var color = text.color * ButtonTint(text);
                     if (color.a > 0) visitor.Text(text, rt, rt.canvasMatrix * toPixels, color);
                 }
             }
         }
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], toPixels, ref visitor);
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), toPixels, ref visitor);
     }
 
     /// <summary>The tint of the button whose target graphic this is (on the same object or its parent), else white.</summary>

@@ -25,7 +25,7 @@ internal sealed class GameRenderer : IDisposable
     public void Draw(Runtime runtime, int width, int height)
     {
         stats.Reset();
-        var camera = runtime.rendering.MainCamera;
+        var camera = runtime.MainCamera;
         var bg = camera?.backgroundColor;
         Raylib.ClearBackground(bg is { } c
             ? new Raylib_cs.Color(TriangleBatch.Byte(c.r), TriangleBatch.Byte(c.g), TriangleBatch.Byte(c.b), (byte)255)

@@ -27,10 +27,10 @@ internal sealed class WorldDrawer : IDisposable
     /// <summary>Draws the world of the runtime onto a target of the given pixel size.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        var camera = runtime.rendering.MainCamera;
+        var camera = runtime.MainCamera;
         if (camera is null) return;
         var view = camera.ViewRect();
-        runtime.rendering.SortedForDrawing(sorted);
+        runtime.GetRenderersInDrawOrder(sorted);
         staticLayer.Update(sorted, view, width, height);
 
         var toPixels = ViewMapping.WorldToPixels(view, width, height);

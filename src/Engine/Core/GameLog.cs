@@ -2,55 +2,130 @@ namespace BowAndHook.Engine;
 
 /// <summary>
 /// The plain debug log: every line goes to stderr and, when a data folder is known, to a log file in it.
-/// The most recent lines are kept in memory so that tests and the host can read them back.
+/// The most recent lines are kept in memory so that tests and the host can read them back, and error lines
+/// are counted and kept apart so that a test can fail on any of them.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     const int KeptLines = 2000;
     readonly Queue<string> recent = new();
+    readonly List<string> errors = new();
     readonly object gate = new();
     TextWriter? file;
+    string? filePath;
+    int errorCount;
 
     public GameLog(bool writeToStderr = true) => WriteToStderr = writeToStderr;
 
     public bool WriteToStderr { get; set; }
 
-    /// <summary>Starts appending to the given log file; a file that cannot be opened is reported once on stderr.</summary>
+    /// <summary>Starts writing the given log file afresh; a file that cannot be opened is reported once on stderr.</summary>
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (gate) file = new StreamWriter(stream) { AutoFlush = true };
+            OpenStream(stream, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"log file {path} cannot be written ({e.Message}); logging to stderr only");
+            ReportFileLost(path, e);
         }
     }
 
-    public void Log(string message) => Write(message);
-    public void Warning(string message) => Write(message);
-    public void Error(string message) => Write(message);
-
-    public void Exception(Exception e, string where) => Write($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-
-    void Write(string line)
+    /// <summary>Writes the log to the given stream from now on; <paramref name="path"/> names it in messages.</summary>
+    internal void OpenStream(Stream stream, string path)
     {
+        lock (gate)
+        {
+            CloseFile();
+            file = new StreamWriter(stream) { AutoFlush = true };
+            filePath = path;
+        }
+    }
+
+    public void Log(string message) => Write(message, isError: false);
+    public void Warning(string message) => Write(message, isError: false);
+    public void Error(string message) => Write(message, isError: true);
+
+    public void Exception(Exception e, string where) =>
+        Write($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}", isError: true);
+
+    void Write(string line, bool isError)
+    {
+        string? lostPath = null;
+        Exception? lostBecause = null;
         lock (gate)
         {
             recent.Enqueue(line);
             if (recent.Count > KeptLines) recent.Dequeue();
-            file?.WriteLine(line);
+            if (isError)
+            {
+                errorCount++;
+                if (errors.Count < KeptLines) errors.Add(line);
+            }
+            if (file is not null)
+            {
+                try { file.WriteLine(line); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+                {
+                    // A full disk fails every later line too: give the file up and keep the game running.
+                    lostPath = filePath;
+                    lostBecause = e;
+                    CloseFile();
+                }
+            }
         }
         if (WriteToStderr) Console.Error.WriteLine(line);
+        if (lostBecause is not null) ReportFileLost(lostPath ?? "(log)", lostBecause);
+    }
+
+    /// <summary>Says once, on stderr whatever <see cref="WriteToStderr"/> says, that only stderr is left.</summary>
+    void ReportFileLost(string path, Exception e)
+    {
+        var line = $"log file {path} cannot be written ({e.Message.ReplaceLineEndings(" ")}); logging to stderr only";
+        lock (gate)
+        {
+            recent.Enqueue(line);
+            if (recent.Count > KeptLines) recent.Dequeue();
+        }
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
+    }
+
+    void CloseFile()
+    {
+        var old = file;
+        file = null;
+        filePath = null;
+        // Disposing flushes what is buffered, which fails again on a full disk.
+        try { old?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException) { }
+    }
+
+    /// <summary>Whether the log still writes to a file.</summary>
+    public bool WritesToFile
+    {
+        get { lock (gate) return file is not null; }
     }
 
     /// <summary>A copy of the most recent lines, oldest first.</summary>
     public IReadOnlyList<string> Lines
     {
         get { lock (gate) return recent.ToArray(); }
+    }
+
+    /// <summary>How many lines were logged through <see cref="Error"/> and <see cref="Exception"/>.</summary>
+    public int ErrorCount
+    {
+        get { lock (gate) return errorCount; }
+    }
+
+    /// <summary>A copy of the error lines, oldest first (the first 2000 of them).</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (gate) return errors.ToArray(); }
     }
 
     public bool Contains(string text)
@@ -63,11 +138,7 @@ public sealed class GameLog : IDisposable
 
     public void Dispose()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) CloseFile();
     }
 }
 

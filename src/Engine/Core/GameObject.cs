@@ -70,6 +70,12 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>How many components the object has, its transform included.</summary>
+    public int GetComponentCount() => components.Count;
+
+    /// <summary>The component at this index, in the order they were added (the transform first).</summary>
+    public Component GetComponentAtIndex(int index) => components[index];
+
     // Components --------------------------------------------------------------------------------------------
 
     public T AddComponent<T>() where T : Component, new()

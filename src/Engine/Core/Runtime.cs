@@ -85,6 +85,17 @@ public sealed class Runtime : IDisposable
     public Scene ActiveScene => activeScene;
     public Scene KeptScene => keptScene;
 
+    // What the host draws, read-only ------------------------------------------------------------------------
+
+    /// <summary>The camera tagged "MainCamera", else the first enabled camera, else null.</summary>
+    public Camera? MainCamera => rendering.MainCamera;
+
+    /// <summary>Fills the list with the enabled renderers in drawing order (far to near), without allocating.</summary>
+    public void GetRenderersInDrawOrder(List<Renderer> into) => rendering.SortedForDrawing(into);
+
+    /// <summary>The enabled canvases, lowest sorting order first (drawn first).</summary>
+    public ReadOnlySpan<Canvas> Canvases => ui.Canvases;
+
     // Scenes ------------------------------------------------------------------------------------------------
 
     internal void RequestSceneLoad(string name)

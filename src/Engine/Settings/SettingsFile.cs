@@ -27,13 +27,20 @@ internal sealed class SettingsFile
         byte[] bytes;
         try
         {
-            if (!File.Exists(Path) && !Directory.Exists(Path))
+            var kind = FileKinds.Of(Path, out var whyNot);
+            if (kind == FileKind.Missing)
                 return values;
+            if (kind != FileKind.Regular)
+            {
+                // Reading a pipe would wait for a writer, a device might never end, a folder has no bytes at all.
+                MoveAside(kind, $"cannot be used ({whyNot})");
+                return values;
+            }
             bytes = File.ReadAllBytes(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MoveAside($"it could not be read ({OneLine(e.Message)})");
+            MoveAside(FileKind.Regular, $"could not be read ({OneLine(e.Message)})");
             return values;
         }
 
@@ -41,12 +48,12 @@ internal sealed class SettingsFile
         if (!SettingsJson.TryRead(bytes, values, skipped, out var reason))
         {
             values.Clear();
-            MoveAside(reason);
+            MoveAside(FileKind.Regular, $"was damaged ({reason})");
             return values;
         }
 
         foreach (var (key, problem) in skipped)
-            _log($"Settings file {Path}: skipped key \"{OneLine(key)}\": its value is {problem}.");
+            _log(SkippedKeyLine(key, problem));
         return values;
     }
 
@@ -65,6 +72,8 @@ internal sealed class SettingsFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TemporaryPath, Path, overwrite: true);
+            // Said again if it fails again later, after a save that worked.
+            _reportedFailures.Clear();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,7 +84,8 @@ internal sealed class SettingsFile
         }
     }
 
-    private void MoveAside(string reason)
+    /// <param name="problem">What is wrong, as in "Settings file X {problem}".</param>
+    private void MoveAside(FileKind kind, string problem)
     {
         var folder = System.IO.Path.GetDirectoryName(Path)!;
         var stem = $"{System.IO.Path.GetFileName(Path)}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
@@ -86,8 +96,11 @@ internal sealed class SettingsFile
                 var aside = System.IO.Path.Combine(folder, attempt == 1 ? stem : $"{stem}-{attempt}");
                 if (File.Exists(aside) || Directory.Exists(aside))
                     continue;
-                File.Move(Path, aside, overwrite: false);
-                _log($"Settings file {Path} was damaged ({reason}); moved it to {aside} and started from the defaults.");
+                if (kind == FileKind.Folder)
+                    Directory.Move(Path, aside);
+                else
+                    File.Move(Path, aside, overwrite: false);
+                _log($"Settings file {Path} {problem}; moved it to {aside} and started from the defaults.");
                 return;
             }
         }
@@ -95,7 +108,7 @@ internal sealed class SettingsFile
         {
             // Saving now would overwrite the only copy of the player's data, so keep everything in memory.
             _writesDisabled = true;
-            _log($"Settings file {Path} was damaged ({reason}) and could not be moved aside ({OneLine(e.Message)}); "
+            _log($"Settings file {Path} {problem} and could not be moved aside ({OneLine(e.Message)}); "
                 + "started from the defaults and will not save.");
         }
     }
@@ -118,5 +131,9 @@ internal sealed class SettingsFile
         }
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    /// <summary>The line for a key whose stored value is not of the type it is read as; the same as for one skipped at load.</summary>
+    public string SkippedKeyLine(string key, string problem) =>
+        $"Settings file {Path}: skipped key \"{OneLine(key)}\": its value is {problem}.";
+
+    internal static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

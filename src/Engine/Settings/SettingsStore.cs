@@ -11,11 +11,15 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, SettingValue> _values;
     private readonly SettingsFile? _file;
+    private readonly Action<string>? _log;
+    // Keys already reported as holding a value of the wrong type, so that each is said once.
+    private readonly HashSet<string> _reportedWrongType = new(StringComparer.Ordinal);
 
-    private SettingsStore(Dictionary<string, SettingValue> values, SettingsFile? file)
+    private SettingsStore(Dictionary<string, SettingValue> values, SettingsFile? file, Action<string>? log)
     {
         _values = values;
         _file = file;
+        _log = log;
     }
 
     /// <summary>
@@ -27,7 +31,7 @@ public sealed class SettingsStore
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var file = new SettingsFile(path, log ?? (_ => { }));
-        return new SettingsStore(file.Load(), file);
+        return new SettingsStore(file.Load(), file, log);
     }
 
     /// <summary>Opens <see cref="FileName"/> inside <paramref name="folder"/>.</summary>
@@ -38,25 +42,44 @@ public sealed class SettingsStore
     }
 
     /// <summary>A store that lives only in memory.</summary>
-    public static SettingsStore InMemory() => new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), null);
+    public static SettingsStore InMemory() => new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), null, null);
 
     /// <summary>The full path of the backing file, or null for an in-memory store.</summary>
     public string? FilePath => _file?.Path;
 
-    /// <summary>The integer under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or a text.</summary>
+    /// <summary>
+    /// The integer under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or a text (which is
+    /// logged once, like a value skipped at load).
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var value) && !value.IsText ? value.Number : defaultValue;
+        if (!_values.TryGetValue(key, out var value)) return defaultValue;
+        if (!value.IsText) return value.Number;
+        ReportWrongType(key, value);
+        return defaultValue;
     }
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
-    /// <summary>The text under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or a number.</summary>
+    /// <summary>The text under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or a number (logged once).</summary>
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var value) && value.IsText ? value.Text! : defaultValue;
+        if (!_values.TryGetValue(key, out var value)) return defaultValue;
+        if (value.IsText) return value.Text!;
+        ReportWrongType(key, value);
+        return defaultValue;
+    }
+
+    // A hand-edited "coin": "lots" would otherwise be rewritten to a default without a word.
+    private void ReportWrongType(string key, SettingValue value)
+    {
+        if (_log is null || !_reportedWrongType.Add(key)) return;
+        var problem = value.IsText
+            ? $"the text \"{SettingsFile.OneLine(value.Text!)}\", not a whole number"
+            : $"the number {value.Number}, not a text";
+        _log(_file is null ? $"Settings: skipped key \"{SettingsFile.OneLine(key)}\": its value is {problem}." : _file.SkippedKeyLine(key, problem));
     }
 
     public void SetString(string key, string value)
@@ -93,6 +116,7 @@ public sealed class SettingsStore
         if (_values.TryGetValue(key, out var old) && old == value)
             return;
         _values[key] = value;
+        _reportedWrongType.Remove(key);
         Save();
     }
 

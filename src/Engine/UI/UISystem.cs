@@ -14,7 +14,7 @@ internal sealed class UISystem
 
     public UISystem(Runtime runtime) => this.runtime = runtime;
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public ReadOnlySpan<Canvas> Canvases => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvases);
 
     public void AddCanvas(Canvas c)
     {

@@ -128,7 +128,7 @@ public class LifecycleTests
         var counter = new GameObject("fine").AddComponent<Counter>();
         game.Tick(3);
         Assert.Equal(3, counter.updates);
-        Assert.Contains(game.runtime.log.Lines, l => l.Contains("broken") && l.Contains("boom"));
+        Assert.All(game.ExpectErrors(3), l => Assert.True(l.Contains("broken") && l.Contains("boom"), l));
     }
 
     sealed class Thrower : Behaviour

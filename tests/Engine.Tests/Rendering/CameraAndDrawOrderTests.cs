@@ -110,6 +110,6 @@ public class CameraAndDrawOrderTests
         SceneManager.LoadScene("nowhere");
         game.Tick();
         Assert.Equal("play", SceneManager.GetActiveScene().name);
-        Assert.Contains(game.runtime.log.Lines, l => l.Contains("nowhere"));
+        Assert.Contains("nowhere", Assert.Single(game.ExpectErrors(1)));
     }
 }

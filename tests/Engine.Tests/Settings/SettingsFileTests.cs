@@ -226,18 +226,97 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
 
-    [Fact]
-    public void A_settings_path_that_cannot_be_read_or_moved_is_left_alone()
+    public static TheoryData<string, string> NotRegularFiles => new()
     {
-        // A folder in place of the file can neither be read nor moved aside as a file.
-        Directory.CreateDirectory(SettingsPath);
-        File.WriteAllText(Path.Combine(SettingsPath, "keep.txt"), "player data");
+        { "folder", "a folder" },
+        { "named pipe", "a named pipe" },
+        { "link to a device", "a character device" },
+        { "socket", "a socket" },
+    };
 
-        var store = Open();
+    [UnixTheory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void A_settings_path_that_is_not_a_regular_file_is_moved_aside_at_once(string kind, string wording)
+    {
+        using var cleanup = MakeNotRegular(kind);
+
+        // Reading a pipe would wait for a writer and a device might never end: opening must not wait for either.
+        var opening = Task.Run(Open);
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), $"opening a {kind} as settings blocked");
+        var store = opening.Result;
+
+        var line = Assert.Single(_log);
+        Assert.Contains(SettingsPath, line);
+        Assert.Contains(wording, line);
+        Assert.DoesNotContain("denied", line);
+        Assert.DoesNotContain("Could not find", line);
+        var aside = Assert.Single(_folder.Entries(), e => e != SettingsStore.FileName);
+        Assert.Contains(_folder.File(aside), line);
+        Assert.False(Path.Exists(SettingsPath));
+        if (kind == "folder") Assert.Equal("player data", File.ReadAllText(Path.Combine(_folder.File(aside), "keep.txt")));
+
+        // Defaults, then a fresh regular file on the next change.
+        Assert.False(store.HasKey("coin"));
         store.SetInt("coin", 10);
+        Assert.Equal(10, Open().GetInt("coin"));
+        Assert.Single(_log);
+    }
 
-        Assert.Equal(10, store.GetInt("coin"));
-        Assert.Equal("player data", File.ReadAllText(Path.Combine(SettingsPath, "keep.txt")));
-        Assert.Contains(SettingsPath, Assert.Single(_log));
+    private IDisposable? MakeNotRegular(string kind)
+    {
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(SettingsPath);
+                File.WriteAllText(Path.Combine(SettingsPath, "keep.txt"), "player data");
+                return null;
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [SettingsPath]))
+                    mkfifo.WaitForExit();
+                Assert.True(File.Exists(SettingsPath), "mkfifo made no pipe");
+                return null;
+            case "link to a device":
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                return null;
+            default:
+                var socket = new System.Net.Sockets.Socket(
+                    System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(SettingsPath));
+                return socket;
+        }
+    }
+
+    public static TheoryData<string, string, string> WrongTypes => new()
+    {
+        { "{\"coin\": \"lots\"}", "coin", "the text \"lots\", not a whole number" },
+        { "{\"levelMax\": \"3\"}", "levelMax", "the text \"3\", not a whole number" },
+        { "{\"keyDayLastPlay\": 20261224}", "keyDayLastPlay", "the number 20261224, not a text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_value_of_the_wrong_type_is_logged_once_as_a_skipped_key_like_one_out_of_range(
+        string content, string key, string problem)
+    {
+        File.WriteAllText(SettingsPath, content);
+        var store = Open();
+
+        bool isText = problem.StartsWith("the text", StringComparison.Ordinal);
+        for (int i = 0; i < 3; i++)
+        {
+            if (isText) Assert.Equal(-1, store.GetInt(key, -1));
+            else Assert.Equal("none", store.GetString(key, "none"));
+        }
+
+        Assert.Equal($"Settings file {SettingsPath}: skipped key \"{key}\": its value is {problem}.", Assert.Single(_log));
+        // The same wording as a number out of range, which is skipped as the file loads.
+        File.WriteAllText(SettingsPath, $"{{\"{key}\": 1e12}}");
+        Open();
+        Assert.StartsWith($"Settings file {SettingsPath}: skipped key \"{key}\": its value is ", _log[1]);
+
+        // Once rewritten the key is of the right type and says nothing more.
+        if (isText) store.SetInt(key, 5); else store.SetString(key, "5");
+        if (isText) Assert.Equal(5, store.GetInt(key)); else Assert.Equal("5", store.GetString(key));
+        Assert.Equal(2, _log.Count);
     }
 }

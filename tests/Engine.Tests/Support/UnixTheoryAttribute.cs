@@ -1,0 +1,10 @@
+namespace BowAndHook.Engine.Tests;
+
+/// <summary>A theory whose cases make Unix file-system entries (pipes, sockets, device links).</summary>
+public sealed class UnixTheoryAttribute : TheoryAttribute
+{
+    public UnixTheoryAttribute()
+    {
+        if (OperatingSystem.IsWindows()) Skip = "named pipes, sockets and device links in a folder are Unix entries";
+    }
+}
