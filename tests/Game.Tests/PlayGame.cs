@@ -41,9 +41,17 @@ public sealed class PlayGame : IDisposable
 
     public void Run(float seconds) => Tick((int)MathF.Round(seconds / Frame));
 
+    readonly List<string> expectedErrors = new();
+
+    /// <summary>Lets errors containing this text pass; any other error the game logs fails the test.</summary>
+    public void ExpectError(string contains) => expectedErrors.Add(contains);
+
     public void Dispose()
     {
+        var unexpected = runtime.log.Errors.Where(e => !expectedErrors.Any(x => e.Contains(x, StringComparison.Ordinal))).ToList();
         scope.Dispose();
         runtime.Dispose();
+        if (unexpected.Count > 0)
+            throw new Xunit.Sdk.XunitException("the game logged errors:\n" + string.Join("\n", unexpected));
     }
 }
