@@ -1,5 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game;
 
@@ -55,7 +56,7 @@ public sealed class Arrow : Behaviour
         {
             SoundEffectsHelper.Instance?.MakeFailShootSound();
             GamePlay?.SetNumberArrow(-1);
-            AddText("Slip it !", Vector3.Zero, 1f);
+            AddText(Localization.Get(TextKey.SlipIt), Vector3.Zero, 1f);
             Destroy(gameObject);
         }
 

@@ -1,4 +1,5 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game;
 
@@ -16,7 +17,7 @@ public sealed class CMenuPlayScript : Behaviour
         int n = Settings.GetInt(Keys.levelNow);
         var game = CGameManager.Instance;
         if (game is not null) game.numberFish = 0;
-        if (textLevel is not null) textLevel.text = "Level:" + n;
+        if (textLevel is not null) textLevel.text = Localization.Get(TextKey.LevelFormat, n);
     }
 
     public void clickRestart()
