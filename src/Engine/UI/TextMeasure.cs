@@ -98,7 +98,7 @@ public static class TextMeasure
     public static void Layout(ReadOnlySpan<char> text, in TextFrame frame, ITextMeasurer with, TextLines into)
     {
         float size = frame.fontSize > 0 && float.IsFinite(frame.fontSize) ? frame.fontSize : 1f;
-        float min = MathF.Min(size, frame.minFontSize > 0 ? frame.minFontSize : size);
+        float min = MathF.Min(size, frame.minFontSize > 0 ? frame.minFontSize : size * 0.5f);
         for (int step = 0; ; step++)
         {
             Break(text, size, frame, with, into);
