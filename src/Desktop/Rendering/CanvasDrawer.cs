@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using BowAndHook.Desktop.Rendering.Fonts;
 using BowAndHook.Engine;
 using EngineColor = BowAndHook.Engine.Color;
 using Image = BowAndHook.Engine.Image;
@@ -8,7 +9,8 @@ namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases: images as their sprite fitted to the element's rectangle (or a plain rectangle of their
-/// colour), labels in the built-in font at a whole scale. The picture is kept in a texture and blitted while the
+/// colour), labels as pictures shaped and rasterised from the system's fonts (the built-in bitmap font at a whole
+/// scale only on a machine without fonts). The picture is kept in a texture and blitted while the
 /// canvases' signature stays the same, which is most frames (labels change about once a second); what changes
 /// frame after frame (an animation) is drawn straight to the screen until it settles.
 /// </summary>
@@ -18,8 +20,9 @@ internal sealed class CanvasDrawer : IDisposable
 
     readonly TriangleBatch batch;
     readonly FrameStats stats;
-    readonly LabelCache labels = new();
+    readonly BitmapTextLines bitmapLines = new();
     readonly Func<byte[], int, float> measure;
+    LabelText? labelText;
     readonly LayerTexture layer;
     Font font;
     bool fontReady;
@@ -42,6 +45,7 @@ internal sealed class CanvasDrawer : IDisposable
             font = Raylib.GetFontDefault();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
             fontReady = true;
+            labelText = new LabelText(new SystemFontSource(), runtime.log.Log, new RaylibLabelTextures());
         }
         var signature = CanvasSignature.Of(runtime, width, height);
         long key = signature.value;
@@ -72,6 +76,7 @@ internal sealed class CanvasDrawer : IDisposable
     {
         var drawing = new Drawing(this);
         CanvasWalk.Visit(runtime, height, ref drawing);
+        labelText?.EndPass();
     }
 
     readonly struct Drawing(CanvasDrawer drawer) : ICanvasVisitor
@@ -95,11 +100,22 @@ internal sealed class CanvasDrawer : IDisposable
         batch.Quad(a, b, c, d, tint, tint, tint, tint);
     }
 
-    unsafe void DrawText(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
+    void DrawText(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
+    {
+        if (labelText is { available: true } fonts)
+        {
+            fonts.Draw(batch, text, rt, m, color);
+            stats.triangles += 2;
+            return;
+        }
+        DrawBitmapText(text, rt, m, color);
+    }
+
+    unsafe void DrawBitmapText(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {
         int scale = TextScale.For(text.fontSize, m);
         var box = ViewMapping.Bounds(rt.rect, m);
-        var lines = labels.Get(text, text.text, scale, measure);
+        var lines = bitmapLines.Get(text, text.text, scale, measure);
         int size = TextScale.BaseSize * scale;
         batch.BeginTextured(font.Texture.Id);
         for (int i = 0; i < lines.Count; i++)
@@ -126,5 +142,9 @@ internal sealed class CanvasDrawer : IDisposable
     static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(TriangleBatch.Byte(c.r), TriangleBatch.Byte(c.g), TriangleBatch.Byte(c.b), TriangleBatch.Byte(c.a));
 
-    public void Dispose() => layer.Dispose();
+    public void Dispose()
+    {
+        layer.Dispose();
+        labelText?.Dispose();
+    }
 }

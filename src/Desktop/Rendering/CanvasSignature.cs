@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using BowAndHook.Desktop.Rendering.Fonts;
 using BowAndHook.Engine;
 using EngineColor = BowAndHook.Engine.Color;
 using Image = BowAndHook.Engine.Image;
@@ -54,21 +55,29 @@ internal struct CanvasSignature : ICanvasVisitor
 
     public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color)
     {
-        int scale = TextScale.For(text.fontSize, toPixels);
         var box = ViewMapping.Bounds(rt.rect, toPixels);
+        float size = text.fontSize * LabelPlacement.PixelScale(toPixels);
         hash.Add(RuntimeHelpers.GetHashCode(text));
         hash.Add(text.text);
-        hash.Add(scale);
+        hash.Add(size);
         hash.Add(box);
         hash.Add(text.alignment);
         hash.Add(color);
+        hash.Add(text.style);
+        hash.Add(text.wrap);
+        hash.Add(text.shrinkToFit);
+        hash.Add(text.minFontSize);
+        hash.Add(text.lineSpacing);
+        hash.Add(text.outlineWidth);
+        hash.Add(text.outlineColor);
         hash.Add(text.shadow);
         hash.Add(text.shadowColor);
-        // Lines may overflow the box up or down; sideways the band spans the whole width anyway.
-        int lines = text.text.AsSpan().Count('\n') + 1;
-        float first = TextLayout.LinePosition(text.alignment, box, 0, 0, lines, scale).Y;
-        float last = TextLayout.LinePosition(text.alignment, box, 0, lines - 1, lines, scale).Y;
-        Cover(Rect.MinMax(box.xMin, MathF.Min(box.yMin, first), box.xMax, MathF.Max(box.yMax, last + TextLayout.LineHeight(scale))));
+        // A text that does not shrink may overflow its box up or down; sideways the band spans the whole width anyway.
+        float reach = size * (text.outlineWidth / MathF.Max(1, text.fontSize) + 0.1f) + 4;
+        float block = text.shrinkToFit ? box.height : MathF.Max(box.height, (text.text.AsSpan().Count('\n') + 1) * size * 1.5f);
+        int row = (int)text.alignment / 3;
+        float top = row switch { 0 => box.yMin, 1 => box.center.Y - block / 2, _ => box.yMax - block };
+        Cover(Rect.MinMax(box.xMin, top - reach, box.xMax, top + block + reach));
     }
 
     void Cover(Rect box)

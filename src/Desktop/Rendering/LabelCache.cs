@@ -1,83 +1,80 @@
-using System.Runtime.CompilerServices;
-using System.Text;
+using BowAndHook.Desktop.Rendering.Fonts;
 
 namespace BowAndHook.Desktop.Rendering;
 
-/// <summary>
-/// A label's text split into lines as null-terminated UTF-8, kept with the label until its text changes, so drawing
-/// text allocates nothing in a steady frame. A new text reuses the label's buffers when it fits them, so a counter
-/// ticking once a second allocates nothing either.
-/// </summary>
-internal sealed class LabelCache
+/// <summary>Where label pictures go to be drawn: GPU textures in the game, a counter in tests.</summary>
+internal interface ILabelTextures
 {
-    sealed class Entry
+    uint Upload(LabelBitmap bitmap);
+    void Release(uint texture);
+}
+
+/// <summary>
+/// Label pictures by what decides them (text, pixel size, box and style): a label is rasterised once and drawn from
+/// its texture until something in its key changes. Labels that show the same thing share one picture (floating
+/// scores). Pictures not drawn for a while are let go.
+/// </summary>
+internal sealed class LabelCache : IDisposable
+{
+    /// <summary>Passes (canvas redraws) a picture survives unused; the canvas may sit cached for long, which is no pass.</summary>
+    public const int KeptPasses = 90;
+    const int SweepEvery = 30;
+
+    public sealed class Entry
     {
-        public string? source;
-        public byte[][] lines = Array.Empty<byte[]>();
-        public int count;
-        public int[] lengths = Array.Empty<int>();
-        public float[] widths = Array.Empty<float>();
-        public int widthsScale;
+        public required LabelBitmap bitmap;
+        public uint texture;
+        public int lastPass;
     }
 
-    readonly ConditionalWeakTable<object, Entry> entries = new();
+    readonly Func<LabelKey, LabelBitmap> render;
+    readonly ILabelTextures textures;
+    readonly Dictionary<LabelKey, Entry> entries = new();
+    readonly List<LabelKey> stale = new();
+    int pass;
 
-    public readonly struct Lines(byte[][] lines, int[] lengths, float[] widths, int count)
+    public LabelCache(Func<LabelKey, LabelBitmap> render, ILabelTextures textures)
     {
-        public int Count => count;
-        /// <summary>The line's UTF-8 bytes, ended by a zero (the buffer may run on past it).</summary>
-        public byte[] this[int i] => lines[i];
-        /// <summary>The line's length in bytes, without the zero.</summary>
-        public int Length(int i) => lengths[i];
-        /// <summary>Width in pixels at the scale they were measured for.</summary>
-        public float Width(int i) => widths[i];
+        this.render = render;
+        this.textures = textures;
     }
 
-    /// <param name="measure">Width in pixels of a null-terminated line at the scale.</param>
-    public Lines Get(object label, string text, int scale, Func<byte[], int, float> measure)
+    /// <summary>Pictures drawn since the start.</summary>
+    public int renders { get; private set; }
+
+    public int count => entries.Count;
+
+    public Entry Get(in LabelKey key)
     {
-        var e = entries.GetValue(label, static _ => new Entry());
-        if (!ReferenceEquals(e.source, text) && e.source != text)
+        if (!entries.TryGetValue(key, out var entry))
         {
-            Split(e, text);
-            e.widthsScale = 0;
+            var bitmap = render(key);
+            renders++;
+            entry = new Entry { bitmap = bitmap, texture = textures.Upload(bitmap) };
+            entries[key] = entry;
         }
-        e.source = text;
-        if (e.widthsScale != scale)
-        {
-            for (int i = 0; i < e.count; i++) e.widths[i] = measure(e.lines[i], scale);
-            e.widthsScale = scale;
-        }
-        return new Lines(e.lines, e.lengths, e.widths, e.count);
+        entry.lastPass = pass;
+        return entry;
     }
 
-    /// <summary>Lines end at '\n'; a '\r' is dropped wherever it stands.</summary>
-    static void Split(Entry e, string text)
+    /// <summary>Marks the end of one drawing of the labels; now and then lets unused pictures go.</summary>
+    public void EndPass()
     {
-        int count = 1;
-        foreach (char c in text)
-            if (c == '\n') count++;
-        if (e.lines.Length < count)
+        pass++;
+        if (pass % SweepEvery != 0) return;
+        foreach (var (key, entry) in entries)
+            if (pass - entry.lastPass > KeptPasses) stale.Add(key);
+        for (int i = 0; i < stale.Count; i++)
         {
-            Array.Resize(ref e.lines, count);
-            e.lengths = new int[count];
-            e.widths = new float[count];
+            textures.Release(entries[stale[i]].texture);
+            entries.Remove(stale[i]);
         }
-        e.count = count;
-        var rest = text.AsSpan();
-        for (int i = 0; i < count; i++)
-        {
-            int end = rest.IndexOf('\n');
-            var line = end < 0 ? rest : rest[..end];
-            rest = end < 0 ? default : rest[(end + 1)..];
-            int bytes = 0;
-            foreach (var part in line.Split('\r')) bytes += Encoding.UTF8.GetByteCount(line[part]);
-            if (e.lines[i] is not { } buffer || buffer.Length < bytes + 1)
-                buffer = e.lines[i] = new byte[bytes + 1];
-            int at = 0;
-            foreach (var part in line.Split('\r')) at += Encoding.UTF8.GetBytes(line[part], buffer.AsSpan(at));
-            buffer[at] = 0;
-            e.lengths[i] = at;
-        }
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) textures.Release(entry.texture);
+        entries.Clear();
     }
 }

@@ -19,18 +19,3 @@ public sealed class Image : Graphic
     public Sprite? sprite;
     public ImageFit fit = ImageFit.Stretch;
 }
-
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
-/// <summary>A label in the built-in font. Its size is in canvas units and is drawn at the nearest whole font scale.</summary>
-public sealed class Text : Graphic
-{
-    public string text = "";
-    public float fontSize = 20f;
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
-    /// <summary>A dark drop shadow under the letters, for light backgrounds.</summary>
-    public bool shadow = true;
-    public Color shadowColor = new(0.105f, 0.165f, 0.227f, 0.6f);
-
-    public Text() => raycastTarget = false;
-}

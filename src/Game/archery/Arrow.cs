@@ -57,7 +57,7 @@ public sealed class Arrow : Behaviour
         {
             SoundEffectsHelper.Instance?.MakeFailShootSound();
             GamePlay?.SetNumberArrow(-1);
-            AddText("Slip it !", Vector3.Zero, 1f);
+            AddText(Localization.Get(TextKey.SlipIt), Vector3.Zero, 1f);
             Destroy(gameObject);
         }
 

@@ -88,7 +88,7 @@ public sealed class GamePlayScript : Behaviour
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
             PayCoins(coins);
-            SetCoinLine("+" + coins + " coin");
+            SetCoinLine(Localization.Get(TextKey.CoinsWon, coins));
             Game.gameState = EnumStateGame.Win;
             int n = Settings.GetInt(Keys.levelNow);
             LevelUp();
@@ -134,7 +134,7 @@ public sealed class GamePlayScript : Behaviour
         ShowResult(BgWin);
         Sound?.MakeGameWinSound();
         PayCoins(coins);
-        SetCoinLine("+ " + coins + " coin");
+        SetCoinLine(Localization.Get(TextKey.CoinsWonSpaced, coins));
         Game.gameState = EnumStateGame.Win;
         LevelUp();
     }
@@ -188,7 +188,7 @@ public sealed class GamePlayScript : Behaviour
     public void ShareFaceSuccess()
     {
         PayCoins(MyConstant.coinRewardShareFace);
-        SetCoinLine("+" + (score + (int)timePlay - scoreMax + MyConstant.coinRewardShareFace) + " coin");
+        SetCoinLine(Localization.Get(TextKey.CoinsWon, score + (int)timePlay - scoreMax + MyConstant.coinRewardShareFace));
     }
 
     public void ClickX3Coin()

@@ -17,7 +17,7 @@ public sealed class LevelPlan
     public BalloonTiming? balloons { get; }
 
     /// <summary>The level label of the play menu.</summary>
-    public string label => "Level:" + level;
+    public string label => Localization.Get(TextKey.LevelFormat, level);
 
     LevelPlan(int level)
     {

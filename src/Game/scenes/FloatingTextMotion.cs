@@ -21,5 +21,5 @@ public sealed class FloatingTextMotion : Behaviour
         Tween.FadeTo(gameObject, 0f, life * 0.4f, includeChildren: true).SetDelay(life * 0.6f);
     }
 
-    static bool IsLoss(string text) => text.StartsWith('-') || text == "Slip it !";
+    static bool IsLoss(string text) => text.StartsWith('-') || text == Localization.Get(TextKey.SlipIt);
 }

@@ -13,6 +13,8 @@ public static class TextScoreTemplate
         var text = go.AddComponent<Text>();
         text.fontSize = 30;
         text.color = Ui.Gain;
+        text.fontStyle = FontStyle.Bold;
+        text.outlineWidth = 1.4f;
         go.AddComponent<FloatingTextMotion>();
     });
 }

@@ -52,6 +52,28 @@ public static class Ui
         return label;
     }
 
+    /// <summary>A number the player watches: bold, digits of equal width, white with a dark rim over the HUD pills.</summary>
+    public static Text Counter(Text label, bool outline = true)
+    {
+        label.fontStyle = FontStyle.Bold;
+        label.tabularFigures = true;
+        if (outline)
+        {
+            label.outlineWidth = 1.2f;
+            label.outlineColor = new Color(0.106f, 0.165f, 0.227f, 0.85f);
+        }
+        return label;
+    }
+
+    /// <summary>A panel's title on its ribbon: bold white with a dark rim and a shadow.</summary>
+    public static Text Title(Text label)
+    {
+        label.fontStyle = FontStyle.Bold;
+        label.outlineWidth = 1.6f;
+        label.outlineColor = Ink;
+        return label;
+    }
+
     /// <summary>A button with a background sprite and an optional caption or icon.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Sprite? background,
         string? caption = null, Sprite? icon = null, float fontSize = 20)
@@ -70,7 +92,8 @@ public static class Ui
         if (caption is not null)
         {
             var textOffset = icon is null ? Vector2.Zero : new Vector2(size.Y * 0.25f, 0);
-            Label(go.transform, "Label", caption, new Vector2(0.5f, 0.5f), size, textOffset, fontSize, Ink, shadow: false);
+            var labelSize = new Vector2(size.X - (icon is null ? 20 : size.Y * 0.5f + 20), size.Y - 12);
+            Label(go.transform, "Label", caption, new Vector2(0.5f, 0.5f), labelSize, textOffset, fontSize, Ink, shadow: false).fontStyle = FontStyle.Bold;
         }
         return button;
     }

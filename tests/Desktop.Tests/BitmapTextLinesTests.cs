@@ -3,14 +3,14 @@ using BowAndHook.Desktop.Rendering;
 
 namespace BowAndHook.Desktop.Tests;
 
-public sealed class LabelCacheTests
+public sealed class BitmapTextLinesTests
 {
-    readonly LabelCache cache = new();
+    readonly BitmapTextLines cache = new();
     readonly object label = new();
     readonly Func<byte[], int, float> measure;
     int measured;
 
-    public LabelCacheTests() => measure = Measure;
+    public BitmapTextLinesTests() => measure = Measure;
 
     /// <summary>Stands in for the font: 6 pixels a byte at scale 1.</summary>
     float Measure(byte[] line, int scale)
@@ -19,7 +19,7 @@ public sealed class LabelCacheTests
         return 6 * scale * Array.IndexOf(line, (byte)0);
     }
 
-    static string[] Text(LabelCache.Lines lines)
+    static string[] Text(BitmapTextLines.Lines lines)
     {
         var result = new string[lines.Count];
         for (int i = 0; i < lines.Count; i++)

@@ -1,0 +1,146 @@
+using System.Runtime.InteropServices;
+using BowAndHook.Engine;
+using SkiaSharp;
+
+namespace BowAndHook.Desktop.Rendering.Fonts;
+
+/// <summary>
+/// Everything that decides a label's picture, in pixels at the size it shows at: two labels with equal keys share
+/// one texture. Colours are packed RGBA; the fill is kept opaque, since fading is done when the texture is drawn.
+/// </summary>
+internal readonly record struct LabelKey(
+    string text, float fontSize, float minFontSize, float boxWidth, float boxHeight, TextStyle style, bool wrap, bool shrinkToFit,
+    float lineSpacing, int column, uint fill, float outlineWidth, uint outline, bool shadow, float shadowOffset, uint shadowColor)
+{
+    public TextFrame frame => new(boxWidth, boxHeight, fontSize, minFontSize, style, wrap, shrinkToFit, lineSpacing);
+}
+
+/// <summary>A label drawn into straight-alpha RGBA pixels, with where its block of lines sits in them.</summary>
+internal sealed class LabelBitmap
+{
+    public byte[] pixels = [];
+    public int width, height;
+    /// <summary>Where the block of lines starts inside the bitmap: the room left for outline and shadow.</summary>
+    public float padding;
+    public float blockWidth, blockHeight;
+    public float fontSize;
+    public int lineCount;
+}
+
+/// <summary>Lays a label out with the shared rules, shapes its lines and rasterises them with anti-aliasing.</summary>
+internal sealed class LabelRasterizer : IDisposable
+{
+    const int MaxSide = 4096;
+
+    readonly TextShaper shaper;
+    readonly TextLines lines = new();
+    readonly List<GlyphRun> runs = new();
+    readonly SKFont font = new() { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
+    readonly SKPaint paint = new() { IsAntialias = true };
+
+    public LabelRasterizer(TextShaper shaper) => this.shaper = shaper;
+
+    public int rendered { get; private set; }
+
+    public LabelBitmap Render(in LabelKey key)
+    {
+        rendered++;
+        TextMeasure.Layout(key.text, key.frame, shaper, lines);
+        float size = lines.fontSize;
+        float scale = key.fontSize > 0 ? size / key.fontSize : 1;
+        float outline = key.outlineWidth * scale;
+        float shadowOffset = key.shadow ? key.shadowOffset * scale : 0;
+        float padding = MathF.Ceiling(outline + shadowOffset + 2);
+        var result = new LabelBitmap
+        {
+            padding = padding,
+            blockWidth = lines.width,
+            blockHeight = lines.height,
+            fontSize = size,
+            lineCount = lines.count,
+            width = Math.Clamp((int)MathF.Ceiling(lines.width + 2 * padding), 1, MaxSide),
+            height = Math.Clamp((int)MathF.Ceiling(lines.height + 2 * padding), 1, MaxSide),
+        };
+
+        var premul = new SKImageInfo(result.width, result.height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(premul);
+        if (surface is null) return result;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        var (ascent, descent, _) = shaper.Metrics(size, key.style);
+        float glyphHeight = descent - ascent;
+
+        for (int i = 0; i < lines.count; i++)
+        {
+            ref readonly var line = ref lines[i];
+            runs.Clear();
+            shaper.Shape(key.text.AsSpan(line.start, line.length), size, key.style, runs);
+            using var blob = Build(size, key.style);
+            if (blob is null) continue;
+            float x = padding + key.column switch
+            {
+                0 => 0,
+                1 => (lines.width - line.width) / 2,
+                _ => lines.width - line.width,
+            };
+            float baseline = padding + i * lines.lineHeight + (lines.lineHeight - glyphHeight) / 2 - ascent;
+            if (shadowOffset > 0)
+            {
+                if (outline > 0) Stroke(canvas, blob, x + shadowOffset, baseline + shadowOffset, outline, key.shadowColor);
+                Fill(canvas, blob, x + shadowOffset, baseline + shadowOffset, key.shadowColor);
+            }
+            if (outline > 0) Stroke(canvas, blob, x, baseline, outline, key.outline);
+            Fill(canvas, blob, x, baseline, key.fill);
+        }
+
+        result.pixels = new byte[result.width * result.height * 4];
+        var straight = new SKImageInfo(result.width, result.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(result.pixels, GCHandleType.Pinned);
+        try { surface.ReadPixels(straight, handle.AddrOfPinnedObject(), straight.RowBytes, 0, 0); }
+        finally { handle.Free(); }
+        return result;
+    }
+
+    SKTextBlob? Build(float size, TextStyle style)
+    {
+        if (runs.Count == 0) return null;
+        using var builder = new SKTextBlobBuilder();
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            if (run.glyphs.Length == 0) continue;
+            font.Typeface = run.face;
+            font.Size = size;
+            font.Embolden = style.bold && !run.face.IsBold;
+            builder.AddPositionedRun(run.glyphs, font, run.positions);
+        }
+        return builder.Build();
+    }
+
+    void Fill(SKCanvas canvas, SKTextBlob blob, float x, float y, uint rgba)
+    {
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = Color(rgba);
+        canvas.DrawText(blob, x, y, paint);
+    }
+
+    void Stroke(SKCanvas canvas, SKTextBlob blob, float x, float y, float width, uint rgba)
+    {
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 2 * width;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = Color(rgba);
+        canvas.DrawText(blob, x, y, paint);
+    }
+
+    static SKColor Color(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+
+    public static uint Pack(BowAndHook.Engine.Color c, float alpha) =>
+        (uint)TriangleBatch.Byte(c.r) << 24 | (uint)TriangleBatch.Byte(c.g) << 16 | (uint)TriangleBatch.Byte(c.b) << 8 | TriangleBatch.Byte(alpha);
+
+    public void Dispose()
+    {
+        font.Dispose();
+        paint.Dispose();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Resources;
+using System.Xml.Linq;
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+
+namespace BowAndHook.Game.Tests.Core;
+
+public class LocalizationTests
+{
+    static readonly ResourceManager Strings = new("BowAndHook.Game.core.text.Strings", typeof(Localization).Assembly);
+
+    public static TheoryData<int, string> Languages()
+    {
+        var data = new TheoryData<int, string>();
+        for (int i = 0; i < Localization.LanguageCodes.Length; i++) data.Add(i, Localization.LanguageCodes[i]);
+        return data;
+    }
+
+    [Fact]
+    public void The_language_numbers_give_the_codes_of_the_table()
+    {
+        Assert.Equal(
+            ["zh-CN", "da", "nl", "en", "fr", "de", "hi-IN", "id", "it-IT", "ja-JP", "ko", "ms", "no", "pt", "ru", "es", "th-TH", "tr", "vi"],
+            Localization.LanguageCodes);
+        Assert.Null(Localization.CodeOf(19));
+        Assert.Null(Localization.CodeOf(-1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_every_text_in_its_own_resource(int number, string code)
+    {
+        var culture = CultureInfo.GetCultureInfo(code);
+        // Only the language's own set, without falling back to English.
+        var own = number == Localization.English
+            ? Strings.GetResourceSet(CultureInfo.InvariantCulture, true, false)
+            : Strings.GetResourceSet(culture, true, false);
+        Assert.NotNull(own);
+        var english = Strings.GetResourceSet(CultureInfo.InvariantCulture, true, false)!;
+        foreach (var key in TextKey.All)
+        {
+            var text = own!.GetString(key);
+            Assert.False(string.IsNullOrWhiteSpace(text), $"{code} lacks {key}");
+            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next))
+                Assert.NotEqual(english.GetString(key), text);
+            if (key is TextKey.LevelFormat or TextKey.CoinsWon or TextKey.CoinsWonSpaced) Assert.Contains("{0}", text);
+        }
+    }
+
+    [Fact]
+    public void Every_resource_file_holds_exactly_the_keys_the_game_looks_up()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Game", "core", "text");
+        var files = Directory.GetFiles(folder, "Strings*.resx");
+        Assert.Equal(19, files.Length);
+        foreach (var file in files)
+        {
+            var keys = XDocument.Load(file).Root!.Elements("data").Select(d => (string)d.Attribute("name")!).Order().ToArray();
+            Assert.Equal(TextKey.All.Order().ToArray(), keys);
+        }
+    }
+
+    [Fact]
+    public void English_texts_and_formats_are_the_games_own()
+    {
+        using var game = new PlayGame();
+        Assert.Equal(MyConstant.rateText, Localization.Get(TextKey.textRatePopup));
+        Assert.Equal("Level:12", Localization.Get(TextKey.LevelFormat, 12));
+        Assert.Equal("+53 coin", Localization.Get(TextKey.CoinsWon, 53));
+        Assert.Equal("+ 7 coin", Localization.Get(TextKey.CoinsWonSpaced, 7));
+        Assert.Equal("Slip it !", Localization.Get(TextKey.SlipIt));
+    }
+
+    [Theory]
+    [InlineData(9, "レベル:14", "レベルクリア！")]
+    [InlineData(16, "ด่าน:14", "ผ่านด่านแล้ว!")]
+    [InlineData(5, "Level:14", "Level geschafft!")]
+    public void The_play_scene_speaks_the_stored_language(int language, string levelLabel, string title)
+    {
+        using var game = new PlayGame(level: 14, prepare: () => Settings.SetInt(MyConstant.Key_Language, language)).Play();
+        Assert.Equal(levelLabel, EngineObject.FindObjectOfType<CMenuPlayScript>()!.textLevel!.text);
+        var titles = GameObject.Find(ObjectNames.Canvas)!.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToArray();
+        Assert.Contains(title, titles);
+        Assert.DoesNotContain("Level complete!", titles);
+    }
+
+    [Fact]
+    public void Before_the_menu_has_stored_a_language_the_game_speaks_english()
+    {
+        using var game = new PlayGame(level: 3).Play();
+        Assert.Equal("en", Localization.Manager.language);
+        Assert.Equal("Level:3", EngineObject.FindObjectOfType<CMenuPlayScript>()!.textLevel!.text);
+    }
+}
