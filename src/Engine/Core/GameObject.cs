@@ -12,6 +12,8 @@ public sealed class GameObject : EngineObject
     bool isActiveSelf = true;
     // Where the object sits in the index's lists; -1 once destroyed.
     internal int nameSlot = -1, tagSlot = -1;
+    /// <summary>The newest of the tweens that move or tint this object (ended ones leave at the end of the frame).</summary>
+    internal TweenRecord? firstTween;
 
     /// <summary>A new object at the root of the active scene.</summary>
     public GameObject(string name = "New Game Object") : this(name, ui: false) { }
@@ -178,17 +180,24 @@ public sealed class GameObject : EngineObject
 
     // Messages ----------------------------------------------------------------------------------------------
 
-    /// <summary>Calls the named method on every behaviour of this object that has one; no receiver is no error.</summary>
+    /// <summary>
+    /// Calls the named method on every behaviour of this object that has one. No receiver here is no error; a name
+    /// that no behaviour anywhere has is one, since it can only be a misspelling.
+    /// </summary>
     public void SendMessage(string methodName, object? value = null)
     {
+        bool received = false;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.destroyed) continue;
             var call = MethodCache.Message(b.GetType(), methodName);
             if (call is null) continue;
+            received = true;
             try { call(b, value); }
             catch (Exception e) { Runtime.Current.log.Exception(e, $"{name}.{methodName}"); }
         }
+        if (!received && !MethodCache.AnyBehaviourReceives(methodName))
+            Runtime.Current.log.Error($"{name}: no behaviour has a method named {methodName} to receive the message");
     }
 
     // Queries -----------------------------------------------------------------------------------------------

@@ -14,6 +14,38 @@ public sealed class WaitForSecondsRealtime(float seconds)
     public float seconds { get; } = seconds;
 }
 
+/// <summary>
+/// Waits to yield from a routine, one shared instance per length, so that a routine which waits in a loop allocates
+/// nothing: <c>yield return Wait.Seconds(0.5f)</c> in place of <c>yield return new WaitForSeconds(0.5f)</c>.
+/// </summary>
+public static class Wait
+{
+    // Lengths drawn at random would fill the table; past this many, waits are made fresh.
+    const int MaxLengths = 256;
+    [ThreadStatic] static Dictionary<float, WaitForSeconds>? scaled;
+    [ThreadStatic] static Dictionary<float, WaitForSecondsRealtime>? real;
+
+    /// <summary>Waits the given seconds of scaled game time.</summary>
+    public static WaitForSeconds Seconds(float seconds)
+    {
+        var table = scaled ??= new Dictionary<float, WaitForSeconds>();
+        if (table.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitForSeconds(seconds);
+        if (table.Count < MaxLengths) table.Add(seconds, wait);
+        return wait;
+    }
+
+    /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
+    public static WaitForSecondsRealtime Realtime(float seconds)
+    {
+        var table = real ??= new Dictionary<float, WaitForSecondsRealtime>();
+        if (table.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitForSecondsRealtime(seconds);
+        if (table.Count < MaxLengths) table.Add(seconds, wait);
+        return wait;
+    }
+}
+
 /// <summary>A running routine. Yielding one from another routine waits until it ends.</summary>
 public sealed class Coroutine
 {
