@@ -141,6 +141,20 @@ public class FrameBenchmarks
         runtime.LoadSceneNow("busy");
         // Warm up: starts, first contacts, list growth.
         for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
+        CheckEverythingRuns();
+    }
+
+    /// <summary>A frame that allocates nothing because nothing runs would prove nothing.</summary>
+    void CheckEverythingRuns()
+    {
+        using var _ = runtime.Enter();
+        var tweener = GameObject.Find("tweened0")!.GetComponent<Tweener>()!;
+        var waiter = GameObject.Find("waiter0")!.GetComponent<Waiter>()!;
+        var seeker = GameObject.Find("seeker")!.GetComponent<Seeker>()!;
+        if (tweener.completed == 0 || tweener.delayed == 0 || tweener.value == 0 || waiter.steps < 2 || seeker.hits == 0)
+            throw new InvalidOperationException(
+                $"the busy scene is idle: {tweener.completed} completions, {tweener.delayed} delayed calls, {waiter.steps} routine steps, {seeker.hits} look-ups");
+        if (runtime.log.ErrorCount > 0) throw new InvalidOperationException("the busy scene logs errors: " + runtime.log.Errors[0]);
     }
 
     [Benchmark]
