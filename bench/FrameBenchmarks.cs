@@ -206,3 +206,67 @@ public class SceneLoadBenchmarks
     [GlobalCleanup]
     public void Cleanup() => runtime.Dispose();
 }
+
+/// <summary>
+/// What starting one piece of timed work costs: a tween or a delayed call reuses a pooled record (0 bytes); a routine
+/// allocates its iterator, which the routine method itself creates, and the handle returned to the game.
+/// </summary>
+[MemoryDiagnoser]
+public class StartBenchmarks
+{
+    sealed class Starter : Behaviour
+    {
+        public int calls;
+        public IEnumerator Once()
+        {
+            calls++;
+            yield return Wait.Seconds(1f);
+        }
+
+        public void Ping() => calls++;
+    }
+
+    Runtime runtime = null!;
+    Runtime.Scope scope;
+    Starter starter = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        runtime = new Runtime(new RuntimeOptions { seed = 1, log = new GameLog(writeToStderr: false) });
+        scope = runtime.Enter();
+        starter = new GameObject("starter").AddComponent<Starter>();
+        runtime.Tick(1 / 60f);
+    }
+
+    [Benchmark]
+    public void StartAndStopRoutine()
+    {
+        starter.StartCoroutine(nameof(Starter.Once));
+        starter.StopAllCoroutines();
+        runtime.Tick(1 / 60f);
+    }
+
+    [Benchmark]
+    public void StartAndStopTween()
+    {
+        Tween.MoveTo(starter.gameObject, new Vector3(1, 2, 0), 1f).SetEase(Ease.EaseOutBack);
+        Tween.Stop(starter.gameObject);
+        runtime.Tick(1 / 60f);
+    }
+
+    [Benchmark]
+    public void InvokeAndCancel()
+    {
+        starter.Invoke(nameof(Starter.Ping), 1f);
+        starter.CancelInvoke();
+        runtime.Tick(1 / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        scope.Dispose();
+        runtime.Dispose();
+    }
+}

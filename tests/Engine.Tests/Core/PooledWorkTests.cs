@@ -19,7 +19,8 @@ public class PooledWorkTests
         // The next tween takes the finished one's record.
         var fresh = Tween.MoveTo(b, new Vector3(6, 0, 0), 1f);
         old.Stop();
-        old.SetLoop(LoopType.PingPong).SetDelay(5).SetEase(Ease.EaseInBack).OnComplete("Nothing");
+        // A name nobody receives: had it reached the fresh tween, its end would log an error and fail the test.
+        old.SetLoop(LoopType.PingPong).SetDelay(5).SetEase(Ease.EaseInBack).OnComplete("NoSuchReceiver");
         Assert.True(old.isDone);
         Assert.False(fresh.isDone);
 
@@ -104,8 +105,8 @@ public class PooledWorkTests
     sealed class Pinger : Behaviour
     {
         public readonly List<string> heard = new();
-        void A() => heard.Add("A");
-        void B() => heard.Add("B");
+        public void A() => heard.Add(nameof(A));
+        public void B() => heard.Add(nameof(B));
     }
 
     [Fact]
@@ -113,14 +114,14 @@ public class PooledWorkTests
     {
         using var game = new TestGame();
         var p = new GameObject("p").AddComponent<Pinger>();
-        p.Invoke("A", 0.1f);
+        p.Invoke(nameof(Pinger.A), 0.1f);
         game.Tick();
-        p.CancelInvoke("A");
+        p.CancelInvoke(nameof(Pinger.A));
         game.Tick();
-        p.Invoke("B", 0.1f);
+        p.Invoke(nameof(Pinger.B), 0.1f);
 
-        Assert.False(p.IsInvoking("A"));
-        Assert.True(p.IsInvoking("B"));
+        Assert.False(p.IsInvoking(nameof(Pinger.A)));
+        Assert.True(p.IsInvoking(nameof(Pinger.B)));
         game.Run(0.5f);
         Assert.Equal(["B"], p.heard);
     }
