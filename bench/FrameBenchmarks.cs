@@ -41,9 +41,9 @@ public class FrameBenchmarks
             while (true)
             {
                 steps++;
-                yield return Wait.Seconds(0.1f);
+                yield return WaitForSeconds.Shared(0.1f);
                 yield return null;
-                yield return Wait.Realtime(0.05f);
+                yield return WaitForSecondsRealtime.Shared(0.05f);
             }
         }
     }
@@ -220,7 +220,7 @@ public class StartBenchmarks
         public IEnumerator Once()
         {
             calls++;
-            yield return Wait.Seconds(1f);
+            yield return WaitForSeconds.Shared(1f);
         }
 
         public void Ping() => calls++;

@@ -133,7 +133,7 @@ public class PooledWorkTests
         {
             for (int i = 0; i < 3; i++)
             {
-                yield return Wait.Seconds(seconds);
+                yield return WaitForSeconds.Shared(seconds);
                 wokeAt.Add(Time.frameCount);
             }
         }
@@ -143,9 +143,9 @@ public class PooledWorkTests
     public void Routines_sharing_one_wait_each_wait_their_own_time()
     {
         using var game = new TestGame();
-        Assert.Same(Wait.Seconds(0.5f), Wait.Seconds(0.5f));
-        Assert.NotSame(Wait.Seconds(0.5f), Wait.Seconds(0.25f));
-        Assert.Same(Wait.Realtime(0.5f), Wait.Realtime(0.5f));
+        Assert.Same(WaitForSeconds.Shared(0.5f), WaitForSeconds.Shared(0.5f));
+        Assert.NotSame(WaitForSeconds.Shared(0.5f), WaitForSeconds.Shared(0.25f));
+        Assert.Same(WaitForSecondsRealtime.Shared(0.5f), WaitForSecondsRealtime.Shared(0.5f));
 
         var first = new GameObject("first").AddComponent<Sleeper>();
         first.StartCoroutine(nameof(Sleeper.Sleep), 0.5f);
