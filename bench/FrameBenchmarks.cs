@@ -71,8 +71,8 @@ public class FrameBenchmarks
                 case 5: Tween.FadeTo(go, frame % 2, 0.05f); break;
                 case 6: Tween.ValueTo(go, 0, 1, 0.05f, onValue!).OnComplete(nameof(Done), go); break;
                 case 7: Tween.MoveAnchoredTo(ui!, new Vector2(frame % 9, 3), 0.05f).SetDelay(0.02f).SetUnscaled(); break;
-                case 8: Invoke(nameof(Later), 0.03f); break;
-                case 9: Tween.MoveTo(go, Vector3.Zero, 0).SetSpeed(40f); Tween.Stop(go, includeChildren: true); break;
+                case 8: Tween.Stop(go, includeChildren: true); Invoke(nameof(Later), 0.03f); break;
+                case 9: Tween.MoveTo(go, Vector3.Zero, 0).SetSpeed(40f); break;
             }
         }
 

@@ -67,11 +67,17 @@ internal sealed class ObjectIndex
         list.RemoveAt(last);
     }
 
-    /// <summary>Drops the empty lists of names that are gone (many names live and die with one scene).</summary>
+    // Names come back with every load of their scene, so their lists are kept for the next one; only names made up
+    // without end (a counter in each name) would pile up, and past this many keys the empty lists go.
+    const int KeysKept = 4096;
+
+    /// <summary>Drops the empty lists when there are more names or tags than a game's scenes would use.</summary>
     public void Trim()
     {
-        foreach (var pair in byName) if (pair.Value.Count == 0) byName.Remove(pair.Key);
-        foreach (var pair in byTag) if (pair.Value.Count == 0) byTag.Remove(pair.Key);
+        if (byName.Count > KeysKept)
+            foreach (var pair in byName) if (pair.Value.Count == 0) byName.Remove(pair.Key);
+        if (byTag.Count > KeysKept)
+            foreach (var pair in byTag) if (pair.Value.Count == 0) byTag.Remove(pair.Key);
     }
 
     // Queries -----------------------------------------------------------------------------------------------
