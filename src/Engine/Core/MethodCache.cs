@@ -82,7 +82,7 @@ internal static class MethodCache
             var engine = typeof(Behaviour).Assembly;
             foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
             {
-                if (assembly != engine && !References(assembly, engine)) continue;
+                if (assembly.IsDynamic || (assembly != engine && !References(assembly, engine))) continue;
                 foreach (var type in TypesOf(assembly))
                     if (type is not null && typeof(Behaviour).IsAssignableFrom(type) && Find(type, n, null) is not null) return true;
             }
