@@ -92,6 +92,7 @@ public class FrameBenchmarks
             if (GameObject.FindWithTag("fish") is not null) hits++;
             hits += GameObject.FindGameObjectsWithTag("fish", found);
             if (GameObject.Find("nobody") is null) hits++;
+            if (GameObject.Find("tweened3")?.transform.Find("fin") is not null) hits++;
         }
     }
 
