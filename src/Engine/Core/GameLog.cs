@@ -25,6 +25,8 @@ public sealed class GameLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // Opening a named pipe to write waits for a reader, before the game has a window.
+            if (FileKinds.Of(path, out var whyNot) is FileKind.Special or FileKind.Folder) throw new IOException(whyNot);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             OpenStream(stream, path);
         }

@@ -6,21 +6,30 @@ public sealed class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     readonly List<Component> components = new(4);
+    readonly ObjectIndex index;
     string objectName;
+    string objectTag = Untagged;
     bool isActiveSelf = true;
+    // Where the object sits in the index's lists; -1 once destroyed.
+    internal int nameSlot = -1, tagSlot = -1;
+    /// <summary>The newest of the tweens that move or tint this object (ended ones leave at the end of the frame).</summary>
+    internal TweenRecord? firstTween;
 
     /// <summary>A new object at the root of the active scene.</summary>
     public GameObject(string name = "New Game Object") : this(name, ui: false) { }
 
     GameObject(string name, bool ui)
     {
-        objectName = name;
+        // A null name would be no key at all; it reads as empty, as in a scene file.
+        objectName = name ?? "";
         var runtime = Runtime.Current;
+        index = runtime.objects;
         transform = ui ? new RectTransform() : new Transform();
         transform.Attach(this);
         components.Add(transform);
         scene = runtime.activeScene;
         scene.AddRoot(this);
+        index.Add(this);
         runtime.lifecycle.Added(transform);
     }
 
@@ -35,10 +44,28 @@ public sealed class GameObject : EngineObject
     public override string name
     {
         get => objectName;
-        set => objectName = value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(objectName, value, StringComparison.Ordinal)) return;
+            var old = objectName;
+            objectName = value;
+            index.Renamed(this, old);
+        }
     }
 
-    public string tag { get; set; } = Untagged;
+    public string tag
+    {
+        get => objectTag;
+        set
+        {
+            value ??= Untagged;
+            if (string.Equals(objectTag, value, StringComparison.Ordinal)) return;
+            var old = objectTag;
+            objectTag = value;
+            index.Retagged(this, old);
+        }
+    }
     public int layer { get; set; }
     public Transform transform { get; }
     public RectTransform? rectTransform => transform as RectTransform;
@@ -153,17 +180,24 @@ public sealed class GameObject : EngineObject
 
     // Messages ----------------------------------------------------------------------------------------------
 
-    /// <summary>Calls the named method on every behaviour of this object that has one; no receiver is no error.</summary>
+    /// <summary>
+    /// Calls the named method on every behaviour of this object that has one. No receiver here is no error; a name
+    /// that no behaviour anywhere has is one, since it can only be a misspelling.
+    /// </summary>
     public void SendMessage(string methodName, object? value = null)
     {
+        bool received = false;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.destroyed) continue;
             var call = MethodCache.Message(b.GetType(), methodName);
             if (call is null) continue;
+            received = true;
             try { call(b, value); }
             catch (Exception e) { Runtime.Current.log.Exception(e, $"{name}.{methodName}"); }
         }
+        if (!received && !MethodCache.AnyBehaviourReceives(methodName))
+            Runtime.Current.log.Error($"{name}: no behaviour has a method named {methodName} to receive the message");
     }
 
     // Queries -----------------------------------------------------------------------------------------------
@@ -173,5 +207,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag) => SceneQueries.FindByTag(tag);
 
+    /// <summary>The active objects of this tag in the loaded scenes, in scene order, as a new array.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => SceneQueries.AllByTag(tag);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects of this tag; allocates nothing.</summary>
+    public static int FindGameObjectsWithTag(string tag, List<GameObject> results) => SceneQueries.AllByTag(tag, results);
 }

@@ -9,9 +9,9 @@ internal sealed class InvokeScheduler
 
     sealed class Entry
     {
-        public required Behaviour owner;
-        public required string methodName;
-        public required MethodCache.MessageCall call;
+        public Behaviour owner = null!;
+        public string methodName = "";
+        public MethodCache.MessageCall call = null!;
         public double due;
         public float rate;
         public bool cancelled;
@@ -20,6 +20,8 @@ internal sealed class InvokeScheduler
     readonly Runtime runtime;
     readonly List<Entry> entries = new(64);
     readonly List<Entry> added = new(16);
+    // Finished entries, reused so that a delayed call allocates nothing; they never leave this class.
+    readonly Stack<Entry> spare = new(64);
 
     public InvokeScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -31,14 +33,14 @@ internal sealed class InvokeScheduler
             runtime.log.Error($"{owner.name}: no method named {methodName} on {owner.GetType().Name} to invoke");
             return;
         }
-        added.Add(new Entry
-        {
-            owner = owner,
-            methodName = methodName,
-            call = call,
-            due = runtime.time.timeAsDouble + Math.Max(0f, delay),
-            rate = rate,
-        });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.owner = owner;
+        entry.methodName = methodName;
+        entry.call = call;
+        entry.due = runtime.time.timeAsDouble + Math.Max(0f, delay);
+        entry.rate = rate;
+        entry.cancelled = false;
+        added.Add(entry);
     }
 
     public void Cancel(Behaviour owner, string? methodName)
@@ -88,7 +90,13 @@ internal sealed class InvokeScheduler
         }
         int write = 0;
         for (int read = 0; read < entries.Count; read++)
-            if (!entries[read].cancelled) entries[write++] = entries[read];
+        {
+            var e = entries[read];
+            if (!e.cancelled) { entries[write++] = e; continue; }
+            e.owner = null!;
+            e.call = null!;
+            spare.Push(e);
+        }
         entries.RemoveRange(write, entries.Count - write);
     }
 }

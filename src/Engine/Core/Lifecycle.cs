@@ -205,6 +205,7 @@ internal sealed class Lifecycle
             if (comps[i] is not Transform) DestroyComponent(comps[i], endOwnedWork: false);
         runtime.EndOwnedWork(go);
         go.destroyed = true;
+        runtime.objects.Remove(go);
         go.transform.destroyed = true;
         if (detach)
         {

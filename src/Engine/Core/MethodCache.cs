@@ -63,6 +63,47 @@ internal static class MethodCache
         return m is null ? null : Compile<MessageCall>(m, key.Item1, returnsValue: false);
     });
 
+    static readonly ConcurrentDictionary<string, bool> messageNames = new(StringComparer.Ordinal);
+    static int assembliesLoaded, assembliesSeen;
+
+    static MethodCache() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => Interlocked.Increment(ref assembliesLoaded);
+
+    /// <summary>
+    /// Whether any behaviour type of the loaded assemblies has a method of this name that a message can call. A
+    /// message nobody could ever receive is a misspelling; one that this object merely lacks is not.
+    /// </summary>
+    public static bool AnyBehaviourReceives(string name)
+    {
+        // A new assembly may bring the receiver: answers given before it came are asked again.
+        int loaded = Volatile.Read(ref assembliesLoaded);
+        if (Interlocked.Exchange(ref assembliesSeen, loaded) != loaded) messageNames.Clear();
+        return messageNames.GetOrAdd(name, static n =>
+        {
+            var engine = typeof(Behaviour).Assembly;
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                if (assembly.IsDynamic || (assembly != engine && !References(assembly, engine))) continue;
+                foreach (var type in TypesOf(assembly))
+                    if (type is not null && typeof(Behaviour).IsAssignableFrom(type) && Find(type, n, null) is not null) return true;
+            }
+            return false;
+        });
+    }
+
+    static bool References(Assembly assembly, Assembly engine)
+    {
+        var name = engine.GetName().Name;
+        foreach (var r in assembly.GetReferencedAssemblies())
+            if (r.Name == name) return true;
+        return false;
+    }
+
+    static Type?[] TypesOf(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types; }
+    }
+
     static MethodInfo? Find(Type type, string name, Type? returnType)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)

@@ -6,12 +6,39 @@ namespace BowAndHook.Engine;
 public sealed class WaitForSeconds(float seconds)
 {
     public float seconds { get; } = seconds;
+
+    /// <summary>
+    /// One shared wait per length, so that a routine which waits in a loop allocates nothing:
+    /// <c>yield return WaitForSeconds.Shared(0.5f)</c> in place of <c>yield return new WaitForSeconds(0.5f)</c>.
+    /// </summary>
+    public static WaitForSeconds Shared(float seconds) => SharedWaits<WaitForSeconds>.Get(seconds, static s => new WaitForSeconds(s));
 }
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)
 {
     public float seconds { get; } = seconds;
+
+    /// <summary>One shared wait per length, as <see cref="WaitForSeconds.Shared"/>.</summary>
+    public static WaitForSecondsRealtime Shared(float seconds) =>
+        SharedWaits<WaitForSecondsRealtime>.Get(seconds, static s => new WaitForSecondsRealtime(s));
+}
+
+/// <summary>The shared waits of one kind, per thread (each runtime steps on one thread); they are never changed.</summary>
+static class SharedWaits<T> where T : class
+{
+    // Lengths drawn at random would fill the table; past this many, waits are made fresh.
+    const int MaxLengths = 256;
+    [ThreadStatic] static Dictionary<float, T>? table;
+
+    public static T Get(float seconds, Func<float, T> make)
+    {
+        var waits = table ??= new Dictionary<float, T>();
+        if (waits.TryGetValue(seconds, out var wait)) return wait;
+        wait = make(seconds);
+        if (waits.Count < MaxLengths) waits.Add(seconds, wait);
+        return wait;
+    }
 }
 
 /// <summary>A running routine. Yielding one from another routine waits until it ends.</summary>

@@ -35,6 +35,7 @@ public sealed class Runtime : IDisposable
     public readonly SceneRegistry scenes = new();
     public readonly ResourceRegistry resources = new();
 
+    internal readonly ObjectIndex objects;
     internal readonly Lifecycle lifecycle;
     internal readonly RoutineRunner routines;
     internal readonly InvokeScheduler invokes;
@@ -59,6 +60,7 @@ public sealed class Runtime : IDisposable
         log = options.log ?? new GameLog();
         random = new RandomSource(options.seed);
         effectsRandom = new RandomSource(options.seed ^ 0x5EED);
+        objects = new ObjectIndex(this);
         lifecycle = new Lifecycle(this);
         routines = new RoutineRunner(this);
         invokes = new InvokeScheduler(this);
@@ -129,6 +131,7 @@ public sealed class Runtime : IDisposable
         var roots = old.rootObjects;
         for (int i = roots.Count - 1; i >= 0; i--) lifecycle.DestroyNow(roots[i]);
         physics.OnSceneUnloaded();
+        objects.Trim();
         activeScene = new Scene(scenes.NameOf(index), index);
         using (lifecycle.Construct()) scenes.BuilderOf(index)(activeScene);
     }

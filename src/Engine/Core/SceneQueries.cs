@@ -9,59 +9,18 @@ internal static class SceneQueries
         yield return rt.keptScene;
     }
 
-    public static GameObject? FindByName(string name)
-    {
-        var rt = Runtime.Current;
-        return Search(rt.activeScene, name, null) ?? Search(rt.keptScene, name, null);
-    }
+    public static GameObject? FindByName(string name) => Runtime.Current.objects.FirstByName(name);
 
-    public static GameObject? FindByTag(string tag)
-    {
-        var rt = Runtime.Current;
-        return Search(rt.activeScene, null, tag) ?? Search(rt.keptScene, null, tag);
-    }
-
-    static GameObject? Search(Scene scene, string? name, string? tag)
-    {
-        var roots = scene.rootObjects;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var hit = Search(roots[i].transform, name, tag);
-            if (hit is not null) return hit;
-        }
-        return null;
-    }
-
-    static GameObject? Search(Transform t, string? name, string? tag)
-    {
-        var go = t.gameObject;
-        if (go.destroyed || !go.activeSelf) return null;
-        if ((name is null || go.name == name) && (tag is null || go.tag == tag)) return go;
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var hit = Search(children[i], name, tag);
-            if (hit is not null) return hit;
-        }
-        return null;
-    }
+    public static GameObject? FindByTag(string tag) => Runtime.Current.objects.FirstByTag(tag);
 
     public static GameObject[] AllByTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var s in Loaded(Runtime.Current))
-            foreach (var root in s.rootObjects)
-                Collect(root.transform, list, tag);
+        Runtime.Current.objects.AllByTag(tag, list);
         return list.ToArray();
     }
 
-    static void Collect(Transform t, List<GameObject> into, string tag)
-    {
-        var go = t.gameObject;
-        if (go.destroyed || !go.activeSelf) return;
-        if (go.tag == tag) into.Add(go);
-        foreach (var c in t.Children) Collect(c, into, tag);
-    }
+    public static int AllByTag(string tag, List<GameObject> into) => Runtime.Current.objects.AllByTag(tag, into);
 
     public static T? FirstOfType<T>(bool includeInactive) where T : Component
     {

@@ -59,15 +59,22 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in t.children)
-                if (c.gameObject.name == part && !c.destroyed) { next = c; break; }
+            for (int i = 0; i < t.children.Count; i++)
+            {
+                var c = t.children[i];
+                if (!c.destroyed && part.SequenceEqual(c.gameObject.name)) { next = c; break; }
+            }
             if (next is null) return null;
+            if (slash < 0) return next;
             t = next;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     public bool IsChildOf(Transform other)

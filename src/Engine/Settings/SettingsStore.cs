@@ -75,11 +75,11 @@ public sealed class SettingsStore
     // A hand-edited "coin": "lots" would otherwise be rewritten to a default without a word.
     private void ReportWrongType(string key, SettingValue value)
     {
-        if (_log is null || !_reportedWrongType.Add(key)) return;
+        if (_file is null || _log is null || !_reportedWrongType.Add(key)) return;
         var problem = value.IsText
             ? $"the text \"{SettingsFile.OneLine(value.Text!)}\", not a whole number"
             : $"the number {value.Number}, not a text";
-        _log(_file is null ? $"Settings: skipped key \"{SettingsFile.OneLine(key)}\": its value is {problem}." : _file.SkippedKeyLine(key, problem));
+        _log(_file.SkippedKeyLine(key, problem));
     }
 
     public void SetString(string key, string value)

@@ -46,6 +46,27 @@ public class GameLogTests
         Assert.Equal(1, log.ErrorCount);
     }
 
+    [UnixFact]
+    public async Task A_log_path_that_is_a_named_pipe_or_a_folder_is_not_opened()
+    {
+        using var folder = new Settings.TempFolder();
+        var pipe = folder.File("game.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        var taken = folder.File("taken");
+        Directory.CreateDirectory(taken);
+
+        foreach (var (path, wording) in new[] { (pipe, "a named pipe"), (taken, "a folder") })
+        {
+            var log = new GameLog(writeToStderr: false);
+            var opening = Task.Run(() => log.OpenFile(path));
+            Assert.True(await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening, $"opening {wording} as the log blocked");
+            log.Log("still logging");
+            Assert.False(log.WritesToFile);
+            var notice = Assert.Single(log.Lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
+            Assert.Contains(wording, notice);
+        }
+    }
+
     [FullDiskFact]
     public void On_a_full_disk_the_log_gives_up_its_file_and_the_settings_retry_each_change()
     {

@@ -119,10 +119,57 @@ public class TimingTests
         go.SendMessage("Fire", 450f);
         go.SendMessage("Fire", 3); // an int reaches a float parameter
         go.SendMessage("Poke");
-        go.SendMessage("NoSuchMethod", 1f);
         new GameObject("empty").SendMessage("Fire", 1f);
         Assert.Equal(3f, r.got);
         Assert.Equal(1, r.plain);
+    }
+
+    sealed class Caller : Behaviour
+    {
+        public int calls;
+        public void Ring() => calls++;
+        public IEnumerator Ringing() { calls++; yield break; }
+    }
+
+    public static TheoryData<string> MisspeltNames => new() { "StartCoroutine", "Invoke", "InvokeRepeating", "SendMessage", "OnComplete" };
+
+    [Theory]
+    [MemberData(nameof(MisspeltNames))]
+    public void A_name_that_resolves_to_nothing_is_an_error_line(string how)
+    {
+        using var game = new TestGame();
+        var go = new GameObject("caller");
+        var caller = go.AddComponent<Caller>();
+        const string misspelt = "Rnig";
+        switch (how)
+        {
+            case "StartCoroutine": Assert.Null(caller.StartCoroutine(misspelt)); break;
+            case "Invoke": caller.Invoke(misspelt, 0.1f); break;
+            case "InvokeRepeating": caller.InvokeRepeating(misspelt, 0.1f, 0.1f); break;
+            case "SendMessage": go.SendMessage(misspelt); break;
+            case "OnComplete": Tween.MoveTo(go, Vector3.One, 0.05f).OnComplete(misspelt); break;
+        }
+        game.Run(0.5f);
+
+        Assert.Contains(misspelt, Assert.Single(game.ExpectErrors(1)));
+        Assert.Equal(0, caller.calls);
+    }
+
+    [Fact]
+    public void Names_that_resolve_make_no_error_line_even_where_nobody_receives_them()
+    {
+        using var game = new TestGame();
+        var go = new GameObject("caller");
+        var caller = go.AddComponent<Caller>();
+        caller.StartCoroutine(nameof(Caller.Ringing));
+        caller.Invoke(nameof(Caller.Ring), 0.1f);
+        go.SendMessage(nameof(Caller.Ring));
+        // A receiver of this name exists, just not on this object.
+        new GameObject("bystander").SendMessage(nameof(Caller.Ring));
+        game.Run(0.5f);
+
+        Assert.Equal(3, caller.calls);
+        Assert.Empty(game.runtime.log.Errors);
     }
 
     sealed class Completer : Behaviour

@@ -21,11 +21,11 @@ public sealed class TriggerLog : Behaviour
     protected override void OnTriggerExit2D(Collider2D other) => calls.Add("exit " + other.name);
 }
 
-/// <summary>A headless game to build physics scenes in and run them for a while.</summary>
+/// <summary>A headless game to build physics scenes in and run them for a while; an error line fails the test.</summary>
 public sealed class PhysicsGame : IDisposable
 {
     public const float Frame = 1f / 60f;
-    public readonly Runtime runtime = new(new RuntimeOptions { seed = 1 });
+    public readonly Runtime runtime = new(new RuntimeOptions { seed = 1, log = new GameLog(writeToStderr: false) });
 
     public T Build<T>(Func<T> build)
     {
@@ -79,5 +79,10 @@ public sealed class PhysicsGame : IDisposable
         return go;
     }
 
-    public void Dispose() => runtime.Dispose();
+    public void Dispose()
+    {
+        var errors = runtime.log.Errors;
+        runtime.Dispose();
+        Assert.True(errors.Count == 0, $"unexpected error lines:\n{string.Join("\n", errors)}");
+    }
 }

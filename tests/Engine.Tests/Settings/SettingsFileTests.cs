@@ -236,14 +236,14 @@ public sealed class SettingsFileTests : IDisposable
 
     [UnixTheory]
     [MemberData(nameof(NotRegularFiles))]
-    public void A_settings_path_that_is_not_a_regular_file_is_moved_aside_at_once(string kind, string wording)
+    public async Task A_settings_path_that_is_not_a_regular_file_is_moved_aside_at_once(string kind, string wording)
     {
         using var cleanup = MakeNotRegular(kind);
 
         // Reading a pipe would wait for a writer and a device might never end: opening must not wait for either.
         var opening = Task.Run(Open);
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), $"opening a {kind} as settings blocked");
-        var store = opening.Result;
+        Assert.True(await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening, $"opening a {kind} as settings blocked");
+        var store = await opening;
 
         var line = Assert.Single(_log);
         Assert.Contains(SettingsPath, line);
