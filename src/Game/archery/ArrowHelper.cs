@@ -30,7 +30,7 @@ public sealed class ArrowHelper : Behaviour
 
     IEnumerator WaitAndFire(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Shared(time);
         obj?.GetComponent<Arrow>()?.Fire(fireForce);
         Destroy(gameObject);
     }

@@ -88,7 +88,7 @@ public sealed class BowManager : Behaviour
 
     IEnumerator CreateNextArrow(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Shared(time);
         SpawnArrow();
     }
 

@@ -11,6 +11,8 @@ public sealed class GamePlayScript : Behaviour
 {
     static readonly int[] RateLevels = { 3, 5, 7, 10, 15 };
 
+    readonly List<GameObject> fishFound = new();
+
     public float timePlay;
     public int score;
     public int scoreMax;
@@ -72,7 +74,7 @@ public sealed class GamePlayScript : Behaviour
 
     IEnumerator Wait()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         StartCoroutine(nameof(CheckEndGame));
     }
 
@@ -142,9 +144,10 @@ public sealed class GamePlayScript : Behaviour
     /// <summary>True when no fish is on the scene, or only big ones.</summary>
     bool checkNullFish()
     {
-        foreach (var fish in GameObject.FindGameObjectsWithTag(Tags.Fish))
+        GameObject.FindGameObjectsWithTag(Tags.Fish, fishFound);
+        for (int i = 0; i < fishFound.Count; i++)
         {
-            var f = fish.GetComponent<IFish>();
+            var f = fishFound[i].GetComponent<IFish>();
             if (f is null || !f.IsBigFish) return false;
         }
         return true;

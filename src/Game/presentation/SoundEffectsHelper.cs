@@ -63,7 +63,7 @@ public sealed class SoundEffectsHelper : Behaviour, IGameSounds
 
     IEnumerator Wait()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Shared(0.5f);
         if (Settings.GetInt(MyConstant.keySoundBg) == 1) Instance?.UnPauseBgSound();
         else
         {
