@@ -41,8 +41,15 @@ public sealed class GamePlayScript : Behaviour
     public static string FormatTime(float seconds)
     {
         int whole = Math.Max(0, (int)seconds);
-        return (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
+        if (whole >= TimeLabels.Length) return Format(whole);
+        // The clock ticks every second: each label is made once per run of the game, not once a second.
+        return TimeLabels[whole] ??= Format(whole);
+
+        static string Format(int whole) => (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
     }
+
+    static readonly string?[] TimeLabels = new string?[3601];
+    int shownScore = -1, shownScoreMax = -1;
 
     protected override void Start()
     {
@@ -289,7 +296,9 @@ public sealed class GamePlayScript : Behaviour
 
     void WriteScore()
     {
-        if (textScore is not null) textScore.text = score + "/" + scoreMax;
+        if (textScore is null || (score == shownScore && scoreMax == shownScoreMax)) return;
+        (shownScore, shownScoreMax) = (score, scoreMax);
+        textScore.text = score + "/" + scoreMax;
     }
 
     void SetCoinLine(string line)
