@@ -80,6 +80,8 @@ public static class Program
         if (!options.automated) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         bool ready;
+        // The probe's connection goes only once the window library holds its own, so the X server never sits
+        // without a client (and resets) in between.
         using (x11)
         {
             ready = WindowStart.Open(options.windowWidth, options.windowHeight, WindowTitle, reason =>
