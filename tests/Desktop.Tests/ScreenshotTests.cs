@@ -24,20 +24,12 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void A_read_only_folder_is_refused()
+    public void A_folder_that_takes_no_files_is_refused()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return; // root writes anywhere
-        string folder = Path.Combine(temp, "locked");
-        Directory.CreateDirectory(folder);
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            Assert.Contains("cannot be written", Screenshot.TargetProblem(Path.Combine(folder, "shot.png")));
-        }
-        finally
-        {
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        // /proc takes no new files, not even from root.
+        if (!OperatingSystem.IsLinux()) return;
+
+        Assert.Contains("the folder /proc cannot be written", Screenshot.TargetProblem("/proc/shot.png"));
     }
 
     [Fact]
