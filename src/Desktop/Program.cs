@@ -4,6 +4,7 @@ using BowAndHook.Desktop.Automation;
 using BowAndHook.Desktop.Cli;
 using BowAndHook.Desktop.Loop;
 using BowAndHook.Desktop.Platform;
+using BowAndHook.Desktop.Rendering;
 using BowAndHook.Desktop.Scenes;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
@@ -46,10 +47,16 @@ public static class Program
         if (known.IndexOf(firstScene) < 0)
             return UsageError($"unknown scene {firstScene}; the scenes are: {string.Join(", ", known.Names)}");
 
+        for (int i = 0; i < options.screenshots.Count; i++)
+        {
+            var shot = options.screenshots[i];
+            if (Screenshot.TargetProblem(shot.file) is { } unwritable) return UsageError($"--screenshot {shot.frame}:{shot.file}: {unwritable}");
+        }
+
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
-        if (noDisplay is null && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
-            noDisplay = DisplayCheck.ProbeX11(display);
+        X11Hold? x11 = null;
+        if (noDisplay is null && DisplayCheck.UsesX11 && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+            (x11, noDisplay) = X11Hold.Connect(display);
         if (noDisplay is not null)
         {
             Console.Error.WriteLine($"error: {noDisplay}");
@@ -67,15 +74,24 @@ public static class Program
         var settings = SettingsStore.OpenInFolder(dataDir, log.Warning);
         if (options.level is int level) settings.SetInt(Keys.levelNow, level);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
         var flags = ConfigFlags.ResizableWindow;
         // Automated runs go as fast as they can; played ones keep to the display.
         if (!options.automated) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.windowWidth, options.windowHeight, WindowTitle);
-        if (!Raylib.IsWindowReady())
+        bool ready;
+        // The probe's connection goes only once the window library holds its own, so the X server never sits
+        // without a client (and resets) in between.
+        using (x11)
+        {
+            ready = WindowStart.Open(options.windowWidth, options.windowHeight, WindowTitle, reason =>
+            {
+                Console.Error.WriteLine($"error: the game window could not be opened: {reason}");
+                log.Dispose();
+            }, ExitNoWindow);
+        }
+        if (!ready)
         {
             Console.Error.WriteLine("error: the game window could not be opened (no usable display or OpenGL driver)");
             log.Dispose();

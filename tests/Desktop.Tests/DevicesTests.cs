@@ -43,7 +43,8 @@ public sealed class DevicesTests
     [InlineData(null, null, true)]
     [InlineData("", "", true)]
     [InlineData(":0", null, false)]
-    [InlineData(null, "wayland-0", false)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData(":0", "wayland-0", false)]
     public void No_display_is_told_before_any_window_is_tried(string? display, string? wayland, bool problem)
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -14,13 +14,14 @@ public sealed class EndToEndTests : IDisposable
     [NeedsXvfbFact]
     public void Runs_thirty_frames_and_saves_a_screenshot_of_the_scene()
     {
-        string shot = Path.Combine(temp, "shot.png");
+        string shot = Path.Combine(temp, "shots", "shot.png");
         string data = Path.Combine(temp, "data");
 
         var run = GameProcess.RunUnderXvfb(["--frames", "30", "--screenshot", $"20:{shot}", "--data-dir", data, "--mute"]);
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
-        Assert.True(File.Exists(shot), "no screenshot was written");
+        // The missing folder is made; the temporary file the picture is written through is gone.
+        Assert.Equal(["shot.png"], Directory.GetFiles(Path.Combine(temp, "shots")).Select(Path.GetFileName));
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.width, image.height));
         var colours = new HashSet<uint>();
@@ -130,13 +131,14 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
-    [InlineData(":4242", "the display :4242 cannot be opened")]
-    public void Without_a_usable_display_it_exits_with_1_and_one_clear_line(string? display, string message)
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":4242", null, "the display :4242 cannot be opened")]
+    [InlineData(null, "wayland-7", "only a Wayland display (wayland-7) is set and the game window needs an X display")]
+    public void Without_a_usable_display_it_exits_with_1_and_one_clear_line(string? display, string? wayland, string message)
     {
         if (!OperatingSystem.IsLinux()) return;
         var run = GameProcess.RunDirect(["--frames", "1", "--mute", "--data-dir", Path.Combine(temp, "data")],
-            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.Equal(1, run.exitCode);
         var lines = run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);

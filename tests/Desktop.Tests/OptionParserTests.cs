@@ -36,6 +36,13 @@ public sealed class OptionParserTests
     }
 
     [Theory]
+    [InlineData("1", 1)]
+    [InlineData("30", 30)]
+    [InlineData("007", 7)]
+    public void Levels_from_1_to_30_are_taken(string value, int level) =>
+        Assert.Equal(level, OptionParser.Parse(["--level", value]).options!.level);
+
+    [Theory]
     [InlineData(new[] { "--frames", "5" }, true)]
     [InlineData(new[] { "--script", "x.txt" }, true)]
     [InlineData(new[] { "--seed", "5", "--mute" }, false)]
@@ -53,7 +60,12 @@ public sealed class OptionParserTests
     [InlineData(new[] { "--window", "99999x720" }, "expected WIDTHxHEIGHT")]
     [InlineData(new[] { "--seed", "abc" }, "expected a whole number")]
     [InlineData(new[] { "--seed", "99999999999" }, "expected a whole number")]
-    [InlineData(new[] { "--level", "0" }, "expected a level number from 1")]
+    [InlineData(new[] { "--level", "0" }, "--level 0: expected a level number from 1 to 30")]
+    [InlineData(new[] { "--level", "-1" }, "--level -1: expected a level number from 1 to 30")]
+    [InlineData(new[] { "--level", "31" }, "--level 31: expected a level number from 1 to 30")]
+    [InlineData(new[] { "--level=2147483647" }, "--level 2147483647: expected a level number from 1 to 30")]
+    [InlineData(new[] { "--level", "99999999999" }, "expected a level number from 1 to 30")]
+    [InlineData(new[] { "--level", "seven" }, "expected a level number from 1 to 30")]
     [InlineData(new[] { "--frames", "-3" }, "expected a number of frames from 1")]
     [InlineData(new[] { "--frames", "ten" }, "expected a number of frames from 1")]
     [InlineData(new[] { "--screenshot", "shot.png" }, "expected FRAME:FILE")]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BowAndHook.Game;
 
 namespace BowAndHook.Desktop.Cli;
 
@@ -90,8 +91,8 @@ public static class OptionParser
                     string v = Value();
                     if (error is null)
                     {
-                        if (TryParsePositive(v, out int n)) o = o with { level = n };
-                        else error = $"--level {v}: expected a level number from 1";
+                        if (TryParsePositive(v, out int n) && n <= GameData.LevelCount) o = o with { level = n };
+                        else error = $"--level {v}: expected a level number from 1 to {GameData.LevelCount}";
                     }
                     break;
                 }

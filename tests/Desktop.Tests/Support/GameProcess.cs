@@ -55,10 +55,16 @@ internal static class GameProcess
         return null;
     }
 
-    /// <summary>Runs the game under xvfb-run on a 1280x720 screen.</summary>
-    public static RunResult RunUnderXvfb(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Runs the game under xvfb-run on a 1280x720 screen (with <paramref name="serverArgs"/> added to Xvfb's), on the
+    /// first free display from <paramref name="firstDisplay"/> when given.
+    /// </summary>
+    public static RunResult RunUnderXvfb(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string serverArgs = "", int? firstDisplay = null)
     {
-        var all = new List<string> { "-a", "-s", "-screen 0 1280x720x24" };
+        var all = new List<string>();
+        if (firstDisplay is int n) all.AddRange(["-n", n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        all.AddRange(["-a", "-s", $"-screen 0 1280x720x24 {serverArgs}".Trim()]);
         all.AddRange(GameCommand);
         all.AddRange(args);
         return Run("xvfb-run", all, environment);
