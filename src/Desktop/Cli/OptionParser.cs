@@ -1,5 +1,5 @@
 using System.Globalization;
-using BowAndHook.Game;
+using BowAndHook.Game.Core;
 
 namespace BowAndHook.Desktop.Cli;
 
