@@ -36,7 +36,7 @@ public sealed record LevelFish(string kind, int number, float speed, float speed
 public sealed record ItemIntervals(int clock = 0, int speedUp = 0, int slowDown = 0, int bomb = 0);
 public sealed record GoldFishPlan(int number, float speed, float speedChange, int interval);
 /// <summary>The fishing of one level: its spawner rule, its fish, its pick-ups and its catalogue lists.</summary>
-public sealed record FishLevel(int level, int rule, LevelFish[] fish, ItemIntervals items, GoldFishPlan? goldFish, int[] open, int[] locked);
+public sealed record FishLevel(int level, int rule, LevelFish[] fish, ItemIntervals items, int[] open, int[] locked, GoldFishPlan? goldFish = null);
 public sealed record FishLevelTable(FishLevel[] levels);
 
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,

@@ -1,0 +1,147 @@
+using System.Collections;
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+
+namespace BowAndHook.Game.Menus;
+
+/// <summary>
+/// Starts the level a moment after the play scene opens (or at once from the start button), lays out the open and
+/// the locked fish kinds as rows of pictures, and sells a locked kind for this play of the level.
+/// </summary>
+public sealed class MenuPlayFishAble : Behaviour
+{
+    public const float StartDelay = 0.2f;
+
+    public Image?[] imagesFishAble = Array.Empty<Image?>();
+    public Image?[] imagesFishNotAble = Array.Empty<Image?>();
+    public Image?[] imagesFishNotAbleBegin = Array.Empty<Image?>();
+    public GameObject? grFishNotAbleBegin;
+    public int[] pireFishs = Array.Empty<int>();
+    public GameObject? popupNotEnoughCoin;
+    public int vitri;
+    public int vitri1;
+    public int vitri2;
+
+    protected override void Start() => StartCoroutine(nameof(BeginGame));
+
+    /// <summary>The spawner object's lists of the level being played.</summary>
+    public static FishsHelp? LevelFish() =>
+        GameObject.Find(ObjectNames.AddLevel(Settings.GetInt(Keys.levelNow)))?.GetComponent<FishsHelp>();
+
+    IEnumerator BeginGame()
+    {
+        yield return new WaitForSeconds(StartDelay);
+        StartLevel();
+    }
+
+    void StartLevel()
+    {
+        var game = CGameManager.Instance;
+        if (game is not null) game.gameState = EnumStateGame.Play;
+        grFishNotAbleBegin?.SetActive(false);
+        Time.timeScale = 1;
+        Signal();
+    }
+
+    static void Signal()
+    {
+        var help = LevelFish();
+        if (help is not null) help.isStartAddFish = true;
+    }
+
+    public void clickStartGame(GameObject? o)
+    {
+        var game = CGameManager.Instance;
+        if (game is not null) game.gameState = EnumStateGame.Play;
+        grFishNotAbleBegin?.SetActive(false);
+        Time.timeScale = 1;
+        showFishAble();
+        showFishNotAble();
+        Signal();
+        o?.SetActive(false);
+    }
+
+    /// <summary>Too few coins shows the panel; otherwise the price is paid and the kind is open for this play.</summary>
+    public void clickUnlock(int kind)
+    {
+        if (kind < 1 || kind > pireFishs.Length) return;
+        int price = pireFishs[kind - 1];
+        int coins = Settings.GetInt(Keys.coin);
+        if (coins < price)
+        {
+            popupNotEnoughCoin?.SetActive(true);
+            return;
+        }
+        Settings.SetInt(Keys.coin, coins - price);
+        var help = LevelFish();
+        if (help is null) return;
+        help.arrayFishAbles.Add(kind);
+        help.arrayFishNotAbles.Remove(kind);
+    }
+
+    public void clickClosePopup() => popupNotEnoughCoin?.SetActive(false);
+
+    public void showFishAble()
+    {
+        var help = LevelFish();
+        if (help is null) return;
+        var kinds = help.arrayFishAbles;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var picture = Picture(imagesFishAble, kinds[i]);
+            if (picture is null || vitri >= imagesFishAble.Length) continue;
+            Place(picture, imagesFishAble[vitri]);
+            vitri++;
+        }
+    }
+
+    public void showFishNotAble()
+    {
+        var help = LevelFish();
+        if (help is null) return;
+        var kinds = help.arrayFishNotAbles;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var picture = Picture(imagesFishNotAble, kinds[i]);
+            int slot = imagesFishNotAble.Length - 1 - vitri1;
+            if (picture is null || slot < 0) continue;
+            Place(picture, imagesFishNotAble[slot]);
+            vitri1++;
+        }
+    }
+
+    public void showFishNotAbleBegin()
+    {
+        var help = LevelFish();
+        if (help is null) return;
+        var kinds = help.arrayFishNotAbles;
+        bool onlyOne = Settings.GetInt(Keys.levelNow) > 16;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var picture = Picture(imagesFishNotAbleBegin, kinds[i]);
+            if (picture is null || vitri2 >= imagesFishNotAbleBegin.Length) continue;
+            Place(picture, imagesFishNotAbleBegin[vitri2]);
+            vitri2++;
+            if (onlyOne) break;
+        }
+    }
+
+    /// <summary>Freezes the scene on the level-start panel until the start button is pressed.</summary>
+    IEnumerator Do()
+    {
+        yield return new WaitForSeconds(0.1f);
+        showFishNotAbleBegin();
+        Time.timeScale = 0;
+    }
+
+    static Image? Picture(Image?[] pictures, int kind) => kind >= 1 && kind <= pictures.Length ? pictures[kind - 1] : null;
+
+    static void Place(Image picture, Image? slot)
+    {
+        picture.gameObject.SetActive(true);
+        if (slot is null) return;
+        var to = slot.rectTransform;
+        var rt = picture.rectTransform;
+        (rt.anchorMin, rt.anchorMax, rt.anchoredPosition) = (to.anchorMin, to.anchorMax, to.anchoredPosition);
+    }
+}
