@@ -121,11 +121,13 @@ public sealed class LuoiCauScript : Behaviour
     {
         var head = other.gameObject;
         if (head.name != ObjectNames.FishHead) return;
+        var fish = head.transform.parent?.gameObject.GetComponent<CFishScript>();
+        // A fish already hanging from the hook swings its head in and out of it: that is not a new catch.
+        if (fish is not null && fish.fishAction is EnumFishAction.CanCau or EnumFishAction.NhayVaoGio) return;
         var sound = GameServices.Sound;
         sound?.MakeCatchFishSound();
         sound?.MakeCatchFishSound();
         sound?.MakeCatchFishSound();
-        var fish = head.transform.parent?.gameObject.GetComponent<CFishScript>();
         if (fish is null) return;
         fish.fishAction = EnumFishAction.CanCau;
         if (!isUpSpeed)
