@@ -136,4 +136,14 @@ public class SpawnerTests
         Assert.Equal(-6, gold.positionStart.Y);
         Assert.Equal(3, game.Manager.numberFish);
     }
+
+    [Theory]
+    [InlineData(13, false)]
+    [InlineData(14, true)]
+    public void From_level_fourteen_the_spawner_sends_the_drifting_bird(int level, bool drifts)
+    {
+        using var game = new PlayGame(level: level).Play();
+        game.Tick();
+        Assert.Equal(drifts, GameObject.Find("vitTroi") is not null);
+    }
 }
