@@ -18,6 +18,18 @@ public sealed class AutoFisher(PlayGame game)
 
     public readonly List<PointerEvent> events = new();
     public int casts;
+    /// <summary>Casts only when the line swings out to the left, so that every catch flies home in view.</summary>
+    public bool preferLeft;
+    const float LeftOfBasket = 40f;
+
+    /// <summary>Called after every frame the player plays, to watch the play.</summary>
+    public Action? afterFrame;
+
+    void Step()
+    {
+        game.Tick();
+        afterFrame?.Invoke();
+    }
 
     Vector2 ScreenSize => new(game.runtime.screen.width, game.runtime.screen.height);
 
@@ -25,7 +37,7 @@ public sealed class AutoFisher(PlayGame game)
     {
         events.Add(new PointerEvent(Time.frameCount + 1, kind, TapAt));
         game.runtime.input.SetPointer(TapAt * ScreenSize, held);
-        game.Tick();
+        Step();
     }
 
     public string ToScript(int quitFrame, string title)
@@ -46,7 +58,7 @@ public sealed class AutoFisher(PlayGame game)
         {
             if (!Ready() || !WouldHit())
             {
-                game.Tick();
+                Step();
                 continue;
             }
             Pointer("down", true);
@@ -71,7 +83,10 @@ public sealed class AutoFisher(PlayGame game)
         var hook = game.Hook();
         var tip = line.transform.position.XY();
         // The cast leaves on the next frame, at the angle the swing has then.
-        float angle = line.SwingAngle(Time.time + PlayGame.Frame) * Mathf.Deg2Rad;
+        float degrees = line.SwingAngle(Time.time + PlayGame.Frame);
+        // Swung out left of the basket, the catch flies home on a visible arc; from the right it drops straight in.
+        if (preferLeft && degrees > -LeftOfBasket) return false;
+        float angle = degrees * Mathf.Deg2Rad;
         var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
         float length = -hook.restPosition.Y;
         var bend = tip + dir * (length + 0.3f);

@@ -9,7 +9,7 @@ public class FishingWinTests
     {
         using var game = new PlayGame(level: 3, seed: 7).Play();
         Settings.SetInt(Keys.levelMax, 3);
-        var fisher = new AutoFisher(game);
+        var fisher = new AutoFisher(game) { preferLeft = true };
         fisher.PlayUntilOver(64f);
         game.Run(1.1f);
 
