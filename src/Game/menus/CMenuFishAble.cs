@@ -21,18 +21,25 @@ public sealed class CMenuFishAble : Behaviour
         minY *= f;
     }
 
+    // The limits and the speed are in screen pixels; the panel's place is in canvas units.
+    float PixelsPerUnit => GrFishAble?.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
+
     public void moveUp()
     {
         var rt = GrFishAble?.transform as RectTransform;
-        if (rt is null || rt.anchoredPosition.Y >= maxY) return;
-        rt.anchoredPosition += new System.Numerics.Vector2(0, Time.deltaTime * speed);
+        if (rt is null) return;
+        float scale = PixelsPerUnit;
+        if (rt.anchoredPosition.Y * scale >= maxY) return;
+        rt.anchoredPosition += new System.Numerics.Vector2(0, Time.deltaTime * speed / scale);
     }
 
     public void moveDown()
     {
         var rt = GrFishAble?.transform as RectTransform;
-        if (rt is null || rt.anchoredPosition.Y <= minY) return;
-        rt.anchoredPosition -= new System.Numerics.Vector2(0, Time.deltaTime * speed);
+        if (rt is null) return;
+        float scale = PixelsPerUnit;
+        if (rt.anchoredPosition.Y * scale <= minY) return;
+        rt.anchoredPosition -= new System.Numerics.Vector2(0, Time.deltaTime * speed / scale);
     }
 
     public void clickButtonShow()

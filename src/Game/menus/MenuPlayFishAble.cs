@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 
@@ -90,7 +91,7 @@ public sealed class MenuPlayFishAble : Behaviour
         {
             var picture = Picture(imagesFishAble, kinds[i]);
             if (picture is null || vitri >= imagesFishAble.Length) continue;
-            Place(picture, imagesFishAble[vitri]);
+            Place(picture, SlotOf(imagesFishAble, ref slotsAble, vitri));
             vitri++;
         }
     }
@@ -105,7 +106,7 @@ public sealed class MenuPlayFishAble : Behaviour
             var picture = Picture(imagesFishNotAble, kinds[i]);
             int slot = imagesFishNotAble.Length - 1 - vitri1;
             if (picture is null || slot < 0) continue;
-            Place(picture, imagesFishNotAble[slot]);
+            Place(picture, SlotOf(imagesFishNotAble, ref slotsNotAble, slot));
             vitri1++;
         }
     }
@@ -120,7 +121,7 @@ public sealed class MenuPlayFishAble : Behaviour
         {
             var picture = Picture(imagesFishNotAbleBegin, kinds[i]);
             if (picture is null || vitri2 >= imagesFishNotAbleBegin.Length) continue;
-            Place(picture, imagesFishNotAbleBegin[vitri2]);
+            Place(picture, SlotOf(imagesFishNotAbleBegin, ref slotsBegin, vitri2));
             vitri2++;
             if (onlyOne) break;
         }
@@ -136,12 +137,35 @@ public sealed class MenuPlayFishAble : Behaviour
 
     static Image? Picture(Image?[] pictures, int kind) => kind >= 1 && kind <= pictures.Length ? pictures[kind - 1] : null;
 
-    static void Place(Image picture, Image? slot)
+    // The pictures stand in their slots to begin with; a picture moved into another slot leaves its own, so the
+    // slots are remembered as they were before the first layout, or two kinds could land in one place.
+    Slot[]? slotsAble, slotsNotAble, slotsBegin;
+
+    readonly record struct Slot(Vector2 anchorMin, Vector2 anchorMax, Vector2 position, bool known);
+
+    static Slot SlotOf(Image?[] pictures, ref Slot[]? slots, int index)
+    {
+        if (slots is null)
+        {
+            slots = new Slot[pictures.Length];
+            for (int i = 0; i < pictures.Length; i++)
+                if (pictures[i] is { } p)
+                {
+                    var rt = p.rectTransform;
+                    slots[i] = new Slot(rt.anchorMin, rt.anchorMax, rt.anchoredPosition, true);
+                }
+        }
+        return slots[index];
+    }
+
+    static void Place(Image picture, Slot slot)
     {
         picture.gameObject.SetActive(true);
-        if (slot is null) return;
-        var to = slot.rectTransform;
+        if (!slot.known) return;
         var rt = picture.rectTransform;
-        (rt.anchorMin, rt.anchorMax, rt.anchoredPosition) = (to.anchorMin, to.anchorMax, to.anchoredPosition);
+        (rt.anchorMin, rt.anchorMax, rt.anchoredPosition) = (slot.anchorMin, slot.anchorMax, slot.position);
     }
+
+    /// <summary>Where the next picture of the open row goes.</summary>
+    public Vector2 NextOpenSlot() => SlotOf(imagesFishAble, ref slotsAble, Math.Min(vitri, imagesFishAble.Length - 1)).position;
 }

@@ -24,7 +24,7 @@ public static class FishPanel
         menu.pireFishs = new int[n];
         for (int i = 0; i < n; i++) menu.pireFishs[i] = catalogue[i].price;
 
-        var slide = Ui.Button(canvas, "GrFishAble", BottomLeft, new Vector2(Width, Height), new Vector2(Width / 2 + 12, -Height / 2 + 8), UiArt.Panel(Width, Height));
+        var slide = Ui.Button(canvas, "GrFishAble", BottomLeft, new Vector2(Width, Height), new Vector2(Width / 2 + 12, -Height / 2 - 6), UiArt.Panel(Width, Height));
         var body = slide.transform;
         menu.imagesFishAble = new Image?[n];
         menu.imagesFishNotAble = new Image?[n];
@@ -52,11 +52,11 @@ public static class FishPanel
         var panel = go.AddComponent<CMenuFishAble>();
         panel.GrFishAble = slide;
         panel.isUp = false;
-        panel.speed = 600;
-        // Limits for a 320-pixel-high screen: hidden below the edge, or shown.
-        (panel.minY, panel.maxY) = (-Height / 2 + 8, Height / 2 + 4);
-        (panel.minY, panel.maxY) = (panel.minY * CMenuFishAble.DesignHeight / 720, panel.maxY * CMenuFishAble.DesignHeight / 720);
-        panel.btShowHide = Ui.Button(canvas, "btShowHide", BottomLeft, new Vector2(48, 48), new Vector2(36, 36), UiArt.RoundButton(48), icon: FishArt.Frame(FishKind.Clownfish, 1));
+        panel.speed = 900;
+        // Limits as for a 320-pixel-high screen (the canvas is 540 units high): hidden below the edge, or shown.
+        float toDesign = CMenuFishAble.DesignHeight / Canvas.ReferenceHeight;
+        (panel.minY, panel.maxY) = ((-Height / 2 - 6) * toDesign, (Height / 2 + 8) * toDesign);
+        panel.btShowHide = Ui.Button(canvas, "btShowHide", BottomLeft, new Vector2(52, 52), new Vector2(Width + 48, 36), UiArt.RoundButton(52), icon: FishArt.Frame(FishKind.Clownfish, 1));
         panel.btShowHide.onClick.AddListener(panel.clickButtonShow);
         var driver = go.AddComponent<FishPanelSlide>();
         (driver.panel, driver.menu) = (panel, menu);
@@ -87,9 +87,8 @@ public static class FishPanel
         var open = menu.imagesFishAble[data.index - 1];
         if (open is not null && menu.vitri < menu.imagesFishAble.Length)
         {
-            var slot = menu.imagesFishAble[menu.vitri]!.rectTransform;
+            open.rectTransform.anchoredPosition = menu.NextOpenSlot();
             open.gameObject.SetActive(true);
-            open.rectTransform.anchoredPosition = slot.anchoredPosition;
             menu.vitri++;
         }
     }

@@ -54,15 +54,20 @@ public class CatalogueTests
         menu.StopAllCoroutines();
         Time.timeScale = 0;
         var button = new GameObject("start");
-        menu.clickStartGame(button);
-        Assert.Equal(1, Time.timeScale);
-        Assert.False(button.activeSelf);
         var help = MenuPlayFishAble.LevelFish()!;
+        help.arrayFishAbles = new List<int> { 2, 3, 1 };
+        var slots = menu.imagesFishAble.Select(i => i!.rectTransform.anchoredPosition).ToArray();
+        menu.clickStartGame(button);
         Assert.Equal(help.arrayFishAbles.Count, menu.vitri);
+        // Each open kind takes its own slot, in list order, even when a slot's own picture has moved away.
+        for (int i = 0; i < help.arrayFishAbles.Count; i++)
+            Assert.Equal(slots[i], menu.imagesFishAble[help.arrayFishAbles[i] - 1]!.rectTransform.anchoredPosition);
         Assert.Equal(help.arrayFishNotAbles.Count, menu.vitri1);
         var last = menu.imagesFishNotAble[^1]!.rectTransform.anchoredPosition;
         Assert.Equal(last, menu.imagesFishNotAble[help.arrayFishNotAbles[0] - 1]!.rectTransform.anchoredPosition);
         Assert.True(menu.imagesFishAble[help.arrayFishAbles[0] - 1]!.gameObject.activeSelf);
+        Assert.Equal(1, Time.timeScale);
+        Assert.False(button.activeSelf);
 
         // From level 17 on the level-start panel shows one locked kind.
         menu.showFishNotAbleBegin();
