@@ -186,6 +186,7 @@ public sealed class CFishScript : Behaviour, IFish
         {
             if (gamePlay is not null) gamePlay.score += score;
             FloatingText.Show("+" + score, CatchFlight.BasketPosition, 1f);
+            CatchSparkle.At(CatchFlight.BasketPosition);
             CatchFlight.Arrive(gameObject, remove: true);
         }
     }

@@ -49,6 +49,8 @@ public static class FishPanel
             menu.imagesFishNotAble[i] = locked;
         }
 
+        Ui.Label(body, "OpenTitle", "Fish of this level", new Vector2(1, 0.5f), new Vector2(200, 20), new Vector2(-112, 38), 14, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
+        Ui.Label(body, "LockedTitle", "Locked: tap one to open it for this play", Centre, new Vector2(300, 18), new Vector2(-114, 0), 13, Ui.Ink, TextAnchor.MiddleLeft, shadow: false);
         var panel = go.AddComponent<CMenuFishAble>();
         panel.GrFishAble = slide;
         panel.isUp = false;
