@@ -146,4 +146,24 @@ public class SpawnerTests
         game.Tick();
         Assert.Equal(drifts, GameObject.Find("vitTroi") is not null);
     }
+
+    public static TheoryData<int> AllLevels()
+    {
+        var data = new TheoryData<int>();
+        for (int level = 1; level <= GameData.LevelCount; level++) data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_level_fills_its_sea_from_its_own_data_without_a_fault(int level)
+    {
+        using var game = NoHook(new PlayGame(level: level).Play());
+        game.Run(1f);
+        var plan = LevelPlan.For(level);
+        Assert.Equal(Math.Min(plan.spawnerRule.kinds, CGameManager.MaxFishPerScene), Spawned(game).Count);
+        Assert.Equal(plan.target, game.GamePlay.scoreMax);
+        Assert.False(game.runtime.log.Contains("Exception"), "a component failed");
+        Assert.False(game.runtime.log.Contains("no routine named"), "a routine name did not resolve");
+    }
 }
