@@ -67,6 +67,21 @@ public class LineAndHookTests
         Assert.Equal(rest, hook.transform.localPosition);
     }
 
+    [Fact]
+    public void The_home_test_reads_the_local_height_and_runs_outside_play_too()
+    {
+        using var game = Fresh();
+        var hook = game.Hook();
+        game.Tap();
+        game.Tick(10);
+        game.Line().typeAction = TypeAction.KeoCau;
+        game.Manager.gameState = EnumStateGame.Win;
+        hook.transform.localPosition = new Vector3(0, hook.maxY + 0.01f, 0);
+        game.Tick();
+        Assert.Equal(TypeAction.Nghi, game.Line().typeAction);
+        Assert.Equal(hook.restPosition, hook.transform.localPosition);
+    }
+
     /// <summary>Puts a fish's head on the casting hook and lets the contact happen.</summary>
     static CFishScript HeadOnHook(PlayGame game, FishKind kind, float reduce)
     {
