@@ -76,6 +76,8 @@ public class LineAndHookTests
         game.Tick(10);
         game.Line().typeAction = TypeAction.KeoCau;
         game.Manager.gameState = EnumStateGame.Win;
+        // Outside play nothing steers the hook, and it keeps the velocity it had: hold it still here.
+        hook.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
         hook.transform.localPosition = new Vector3(0, hook.maxY + 0.01f, 0);
         game.Tick();
         Assert.Equal(TypeAction.Nghi, game.Line().typeAction);
