@@ -24,7 +24,7 @@ public static class FishPanel
         menu.pireFishs = new int[n];
         for (int i = 0; i < n; i++) menu.pireFishs[i] = catalogue[i].price;
 
-        var slide = Ui.Button(canvas, "GrFishAble", BottomLeft, new Vector2(Width, Height), new Vector2(Width / 2 + 12, -Height / 2 - 6), UiArt.Panel(Width, Height));
+        var slide = Ui.Button(canvas, "GrFishAble", BottomLeft, new Vector2(Width, Height), new Vector2(Width / 2 + 80, -Height / 2 - 6), UiArt.Panel(Width, Height));
         var body = slide.transform;
         menu.imagesFishAble = new Image?[n];
         menu.imagesFishNotAble = new Image?[n];
@@ -58,7 +58,7 @@ public static class FishPanel
         // Limits as for a 320-pixel-high screen (the canvas is 540 units high): hidden below the edge, or shown.
         float toDesign = CMenuFishAble.DesignHeight / Canvas.ReferenceHeight;
         (panel.minY, panel.maxY) = ((-Height / 2 - 6) * toDesign, (Height / 2 + 8) * toDesign);
-        panel.btShowHide = Ui.Button(canvas, "btShowHide", BottomLeft, new Vector2(52, 52), new Vector2(Width + 48, 36), UiArt.RoundButton(52), icon: FishArt.Frame(FishKind.Clownfish, 1));
+        panel.btShowHide = Ui.Button(canvas, "btShowHide", BottomLeft, new Vector2(52, 52), new Vector2(40, 40), UiArt.RoundButton(52), icon: FishArt.Frame(FishKind.Clownfish, 1));
         panel.btShowHide.onClick.AddListener(panel.clickButtonShow);
         var driver = go.AddComponent<FishPanelSlide>();
         (driver.panel, driver.menu) = (panel, menu);
@@ -76,6 +76,12 @@ public static class FishPanel
         }
         begin.SetActive(false);
         menu.grFishNotAbleBegin = begin;
+
+        // Under the HUD's own panels: the end-of-level panels and pop-ups cover the fish panel, not the other way.
+        begin.transform.SetAsFirstSibling();
+        panel.btShowHide.transform.SetAsFirstSibling();
+        slide.transform.SetAsFirstSibling();
+        go.transform.SetAsFirstSibling();
         return menu;
     }
 
