@@ -20,3 +20,12 @@ public enum FishKind
 
 /// <summary>The four backgrounds, numbered as the shop numbers them.</summary>
 public enum BackgroundTheme { Day = 0, Sunset = 1, Night = 2, Storm = 3 }
+
+/// <summary>The fishing line's state: resting and swinging, casting out, or reeling in.</summary>
+public enum TypeAction { Nghi = 0, ThaCau = 1, KeoCau = 2 }
+
+/// <summary>A fish's state: swimming, on the hook, biting (never entered) or jumping into the basket.</summary>
+public enum EnumFishAction { Boi = 0, CanCau = 1, DopMoi = 2, NhayVaoGio = 3 }
+
+/// <summary>The timed pick-up routines a level spawner can run, named as the level table names them.</summary>
+public enum SpawnItem { Clock, SpeedUp, SlowDown, Bomb, GoldFish }

@@ -16,6 +16,11 @@ public sealed class LevelPlan
     public TYPE_DUCK[] birds { get; }
     public BalloonTiming? balloons { get; }
 
+    /// <summary>The level's fishing: its fish, pick-up intervals and catalogue lists.</summary>
+    public FishLevel fishing { get; }
+    /// <summary>The rule its spawner follows (levels past the last rule use the last).</summary>
+    public SpawnerRule spawnerRule { get; }
+
     /// <summary>The level label of the play menu.</summary>
     public string label => Localization.Get(TextKey.LevelFormat, level);
 
@@ -28,6 +33,8 @@ public sealed class LevelPlan
         var row = GameData.BirdLevels.levels[level - 1];
         birds = GameData.Birds(row.birds);
         balloons = row.balloons;
+        fishing = FishingData.Levels.levels[level - 1];
+        spawnerRule = FishingData.Rules.rules[fishing.rule - 1];
     }
 
     /// <summary>The plan of a level of the table.</summary>

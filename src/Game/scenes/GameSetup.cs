@@ -34,5 +34,10 @@ public static class GameSetup
         _ = GameData.BirdLevels;
         _ = ArcheryData.BirdKinds;
         _ = ArcheryData.Equipment;
+        _ = FishingData.Kinds;
+        _ = FishingData.Tackle;
+        _ = FishingData.Catalogue;
+        _ = FishingData.Rules;
+        _ = FishingData.Levels;
     }
 }

@@ -35,6 +35,8 @@ public static class PlayScene
         gamePlayObject.AddComponent<LevelTimer>().gamePlay = gamePlay;
 
         ArcheryRig.BuildSky();
-        PlayHud.Build(gamePlay);
+        FishingRig.Build(scene, boat);
+        var canvas = PlayHud.Build(gamePlay);
+        FishPanel.Build(canvas.transform);
     }
 }

@@ -97,7 +97,7 @@ public class BirdTests
     [Fact]
     public void The_drifting_bird_waits_inactive_in_the_scene()
     {
-        using var game = new PlayGame(14).Play();
+        using var game = new PlayGame(3).Play();
         Assert.Null(GameObject.Find("vitTroi"));
         var drifter = SceneManager.GetActiveScene().rootObjects.Single(o => o.name == "vitTroi");
         Assert.False(drifter.activeSelf);

@@ -11,6 +11,11 @@ public class DataTableTests
         ["birdLevels.json"] = json => GameData.ParseBirdLevels(json),
         ["birdKinds.json"] = json => ArcheryData.ParseBirdKinds(json),
         ["equipment.json"] = json => ArcheryData.ParseEquipment(json),
+        ["fishKinds.json"] = json => FishingData.ParseFishKinds(json),
+        ["tackle.json"] = json => FishingData.ParseTackle(json),
+        ["fishCatalogue.json"] = json => FishingData.ParseCatalogue(json),
+        ["spawnerRules.json"] = json => FishingData.ParseRules(json),
+        ["fishLevels.json"] = json => FishingData.ParseLevels(json, FishingData.Catalogue, FishingData.Rules),
     };
 
     [Theory]
@@ -19,6 +24,11 @@ public class DataTableTests
     [InlineData("birdKinds.json", "kinds", "score")]
     [InlineData("equipment.json", "bows", "arrowForce")]
     [InlineData("equipment.json", "arrows", "mass")]
+    [InlineData("fishKinds.json", "kinds", "score")]
+    [InlineData("tackle.json", "hooks", "speedBegin")]
+    [InlineData("fishCatalogue.json", "fish", "price")]
+    [InlineData("spawnerRules.json", "rules", "kinds")]
+    [InlineData("fishLevels.json", "levels", "rule")]
     public void The_shipped_tables_load(string file, string rows, string field)
     {
         var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
@@ -33,6 +43,8 @@ public class DataTableTests
         {
             ("levels.json", "levels", "target"), ("birdLevels.json", "levels", "level"), ("birdKinds.json", "kinds", "score"),
             ("equipment.json", "bows", "arrowForce"), ("equipment.json", "arrows", "mass"),
+            ("fishKinds.json", "kinds", "score"), ("tackle.json", "hooks", "speedBegin"), ("fishCatalogue.json", "fish", "price"),
+            ("spawnerRules.json", "rules", "kinds"), ("fishLevels.json", "levels", "rule"),
         };
         foreach (var (file, rows, field) in tables)
         {

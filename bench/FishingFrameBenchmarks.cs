@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Scenes;
+
+namespace BowAndHook.Bench;
+
+/// <summary>
+/// One frame of the real play scene on a fishing level once the sea is full: fish swimming, the line swinging,
+/// birds in the sky. A second case has a fish hanging from a reeling hook, the carry step every frame.
+/// </summary>
+[MemoryDiagnoser]
+public class FishingFrameBenchmarks
+{
+    Runtime runtime = null!;
+    Runtime.Scope scope;
+
+    [Params(false, true)]
+    public bool fishOnHook;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false) });
+        scope = runtime.Enter();
+        GameSetup.Register(runtime);
+        Settings.SetInt(Keys.levelNow, 17);
+        runtime.LoadSceneNow(SceneNames.Play);
+        // Out of the water, the hook catches nothing by itself and the sea stays as it is.
+        foreach (var hook in GameObject.FindGameObjectsWithTag(Tags.LuoiCau)) hook.SetActive(false);
+        for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
+        if (fishOnHook)
+        {
+            var line = GameObject.Find(ObjectNames.DayCau)!.GetComponent<BowAndHook.Game.Fishing.DayCauScript>()!;
+            var hook = GameObject.Find("GroupLuoiCau")!.GetComponent<BowAndHook.Game.Fishing.GroupLuoiCauScript>()!.luoiCaus[0];
+            hook.SetActive(true);
+            line.luoiCau = hook.transform;
+            line.typeAction = TypeAction.KeoCau;
+            // Held where it is: the line reels in for ever and the fish hangs from it.
+            hook.GetComponent<BowAndHook.Game.Fishing.LuoiCauScript>()!.speed = 0;
+            var fish = EngineObject.FindObjectOfType<BowAndHook.Game.Fishing.CFishScript>()!;
+            fish.fishAction = EnumFishAction.CanCau;
+        }
+        for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
+    }
+
+    [Benchmark]
+    public void Frame() => runtime.Tick(1 / 60f);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        scope.Dispose();
+        runtime.Dispose();
+    }
+}

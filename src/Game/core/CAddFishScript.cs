@@ -1,0 +1,17 @@
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game.Core;
+
+/// <summary>Switches on the spawner object of the level being played; none when "levelNow" is outside the array.</summary>
+public sealed class CAddFishScript : Behaviour
+{
+    public GameObject[] levels = Array.Empty<GameObject>();
+
+    protected override void Start()
+    {
+        Debug.Log("levelnow : " + Settings.GetInt(Keys.levelNow));
+        Debug.Log("level max : " + Settings.GetInt(Keys.levelMax));
+        for (int i = 1; i <= levels.Length; i++)
+            if (i == Settings.GetInt(Keys.levelNow)) levels[i - 1].SetActive(true);
+    }
+}

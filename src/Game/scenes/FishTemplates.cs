@@ -1,0 +1,72 @@
+using System.Numerics;
+using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Fishing;
+
+namespace BowAndHook.Game.Scenes;
+
+/// <summary>The templates of the sea: one per fish kind, and the pick-ups and oyster the spawners lay.</summary>
+public static class FishTemplates
+{
+    public static readonly Template[] Fish = Enum.GetValues<FishKind>().Select(FishTemplate).ToArray();
+    public static readonly Template Clock = Item("ItemClock", ItemArt.Clock, 0.3f);
+    public static readonly Template SpeedUp = Item("ItemSpeedUp", ItemArt.SpeedUp, 0.3f);
+    public static readonly Template SlowDown = Item("ItemGiamToc", ItemArt.SlowDown, 0.3f);
+    public static readonly Template Bomb = Item("Bom", ItemArt.Bomb, 0.3f);
+    /// <summary>Named so that its copies are "Trai(Clone)", the name the level rules wait on.</summary>
+    public static readonly Template Oyster = Item("Trai", ItemArt.OysterClosed, 0.4f);
+
+    public static Template For(FishKind kind) => Fish[(int)kind];
+
+    static Template FishTemplate(FishKind kind)
+    {
+        var info = FishingData.Kind(kind);
+        return new Template("Fish" + kind, go =>
+        {
+            go.tag = Tags.Fish;
+            var frames = FishArt.Swim(kind);
+            var look = go.AddComponent<SpriteRenderer>();
+            look.sprite = frames[0];
+            // Four frames a wag: twelve a second wag the tail three times a second.
+            var animator = go.AddComponent<Animator>();
+            animator.frames = frames;
+            animator.framesPerSecond = 12;
+
+            var body = go.AddComponent<Rigidbody2D>();
+            body.gravityScale = 0;
+            body.freezeRotation = true;
+            var bounds = frames[1].bounds;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(bounds.width * 0.8f, bounds.height * 0.7f);
+            box.offset = bounds.center;
+
+            var head = new GameObject(ObjectNames.FishHead);
+            head.transform.SetParent(go.transform, false);
+            var headBox = head.AddComponent<BoxCollider2D>();
+            headBox.isTrigger = true;
+            float r = FishArt.HeadRadius(kind);
+            headBox.size = new Vector2(2 * r, 2 * r);
+            headBox.offset = FishArt.HeadPosition(kind);
+            head.AddComponent<CDauCaScript>();
+
+            var fish = go.AddComponent<CFishScript>();
+            (fish.minX, fish.maxX, fish.minY, fish.maxY) = (info.area.minX, info.area.maxX, info.area.minY, info.area.maxY);
+            fish.score = info.score;
+            fish.reduceSpeed = info.reduceSpeed;
+            fish.centerDauXXuoi = fish.centerDauXNguoc = headBox.offset.X;
+            fish.centerXXuoi = fish.centerXNguoc = box.offset.X;
+        });
+    }
+
+    /// <summary>A pick-up as the spawners lay it: its picture, a body that does not fall and a trigger to be met by.</summary>
+    static Template Item(string name, Sprite sprite, float radius) => new(name, go =>
+    {
+        go.AddComponent<SpriteRenderer>().sprite = sprite;
+        go.AddComponent<Rigidbody2D>().isKinematic = true;
+        var area = go.AddComponent<CircleCollider2D>();
+        area.isTrigger = true;
+        area.radius = radius;
+    });
+}
