@@ -111,7 +111,7 @@ public sealed class CAddFishLevel : Behaviour
             if (game is not null && game.AbleAddFish()) addFish(k);
             // Kind 1 keeps trying for the life of the scene; the others stop once their count is spent.
             if (k >= 2 && numberFish[k - 1] <= 0) yield break;
-            yield return new WaitForSeconds(timeAddFish[k - 1]);
+            yield return WaitForSeconds.Shared(timeAddFish[k - 1]);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class CAddFishLevel : Behaviour
         while (true)
         {
             addItemClock();
-            yield return new WaitForSeconds(timeAddItemClock);
+            yield return WaitForSeconds.Shared(timeAddItemClock);
         }
     }
 
@@ -129,7 +129,7 @@ public sealed class CAddFishLevel : Behaviour
         while (true)
         {
             addItemSpeedUp();
-            yield return new WaitForSeconds(timeAddItemSpeedUp);
+            yield return WaitForSeconds.Shared(timeAddItemSpeedUp);
         }
     }
 
@@ -138,7 +138,7 @@ public sealed class CAddFishLevel : Behaviour
         while (true)
         {
             addItemGiamToc();
-            yield return new WaitForSeconds(timeAddGiamToc);
+            yield return WaitForSeconds.Shared(timeAddGiamToc);
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class CAddFishLevel : Behaviour
         while (true)
         {
             addItemBom();
-            yield return new WaitForSeconds(timeAddBom);
+            yield return WaitForSeconds.Shared(timeAddBom);
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class CAddFishLevel : Behaviour
         {
             addCaVang();
             if (numberCaVang <= 0) yield break;
-            yield return new WaitForSeconds(timeAddCaVang);
+            yield return WaitForSeconds.Shared(timeAddCaVang);
         }
     }
 

@@ -214,7 +214,7 @@ public sealed class CFishScript : Behaviour, IFish
 
     IEnumerator waitDie()
     {
-        yield return new WaitForSeconds(0.25f);
+        yield return WaitForSeconds.Shared(0.25f);
         var b = Body;
         if (b is not null) b.gravityScale = 1;
     }

@@ -30,7 +30,7 @@ public sealed class DayCauScript : Behaviour
 
     IEnumerator FindLuoiCau()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Shared(0.5f);
         luoiCau = GameObject.FindWithTag(Tags.LuoiCau)?.transform;
     }
 

@@ -53,7 +53,7 @@ public sealed class LuoiCauScript : Behaviour
                 timeUpSpeed -= 1;
                 if (timeUpSpeed <= 0) isUpSpeed = false;
             }
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Shared(1f);
         }
     }
 

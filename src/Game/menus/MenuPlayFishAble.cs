@@ -31,7 +31,7 @@ public sealed class MenuPlayFishAble : Behaviour
 
     IEnumerator BeginGame()
     {
-        yield return new WaitForSeconds(StartDelay);
+        yield return WaitForSeconds.Shared(StartDelay);
         StartLevel();
     }
 
@@ -130,7 +130,7 @@ public sealed class MenuPlayFishAble : Behaviour
     /// <summary>Freezes the scene on the level-start panel until the start button is pressed.</summary>
     IEnumerator Do()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Shared(0.1f);
         showFishNotAbleBegin();
         Time.timeScale = 0;
     }
