@@ -1,5 +1,6 @@
 using Raylib_cs;
-using BowAndHook.Desktop.Platform;
+using FileKind = BowAndHook.Engine.FileKind;
+using FileKinds = BowAndHook.Engine.FileKinds;
 
 namespace BowAndHook.Desktop.Rendering;
 
@@ -23,7 +24,7 @@ internal static class Screenshot
             return $"not a usable file name ({e.Message})";
         }
         if (Directory.Exists(full)) return $"{full} is a folder, not a file";
-        if (FileKind.IsSpecial(full)) return $"{full} is a device or pipe, not a file";
+        if (FileKinds.Of(full, out _) == FileKind.Special) return $"{full} is a device or pipe, not a file";
         if (folder.Length == 0) return $"{full} has no folder to be written in";
         try
         {
@@ -97,7 +98,7 @@ internal static class Screenshot
     /// </summary>
     internal static void WriteReplacing(string full, ReadOnlySpan<byte> bytes)
     {
-        if (FileKind.IsSpecial(full)) throw new IOException($"{full} is a device or pipe, not a file");
+        if (FileKinds.Of(full, out _) == FileKind.Special) throw new IOException($"{full} is a device or pipe, not a file");
         string temp = Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
         try
         {

@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace BowAndHook.Engine;
 
 /// <summary>What stands at a path: nothing, a regular file, a folder, or something else (a pipe, a device, a socket).</summary>
-internal enum FileKind { Missing, Regular, Folder, Special }
+public enum FileKind { Missing, Regular, Folder, Special }
 
-internal static class FileKinds
+public static class FileKinds
 {
     /// <summary>
     /// Finds the kind without opening the entry: opening a named pipe to read it waits for a writer, and a
