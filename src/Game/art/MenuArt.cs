@@ -1,5 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Art;
 
@@ -36,6 +37,12 @@ public static class MenuArt
     public static Sprite SliderTrack(float w, float h) => MenuPainter.Track(w, h, Color.Hex("#1B2A3A", 0.35f));
     public static Sprite SliderFill(float w, float h) => MenuPainter.Track(w, h, Color.Hex("#06D6A0"));
     public static Sprite Card(float w, float h, Color top, Color bottom) => MenuPainter.Card(w, h, top, bottom);
+
+    static readonly Lazy<Sprite>[] previews =
+        Enum.GetValues<BackgroundTheme>().Select(t => new Lazy<Sprite>(() => MenuPainter.Preview(t))).ToArray();
+
+    /// <summary>A small framed picture of a background for the shop, 200 x 120.</summary>
+    public static Sprite Preview(BackgroundTheme theme) => previews[(int)(Enum.IsDefined(theme) ? theme : BackgroundTheme.Day)].Value;
 }
 
 internal static class MenuPainter
@@ -220,6 +227,40 @@ internal static class MenuPainter
         var box = Rect.MinMax(-w / 2 + 1.5f, -h / 2 + 1.5f, w / 2 - 1.5f, h / 2 - 1.5f);
         b.RoundedRect(Rect.MinMax(box.xMin, box.yMin - 2, box.xMax, box.yMax - 2), 12, Color.Hex("#1B2A3A", 0.18f));
         b.RoundedRect(box, 12, ArtKit.Vertical(box.yMax, top, box.yMin, bottom), Ink);
+        return b.Build();
+    }
+
+    public static Sprite Preview(BackgroundTheme theme)
+    {
+        const float w = 200, h = 120, horizon = 4;
+        var p = BackgroundPalette.For(theme);
+        var b = New("Preview" + theme);
+        var box = Rect.MinMax(-w / 2 + 1.5f, -h / 2 + 1.5f, w / 2 - 1.5f, h / 2 - 1.5f);
+        b.RoundedRect(box, 12, ArtKit.Vertical(box.yMax, p.skyTop, horizon, p.skyHorizon));
+        var sea = Rect.MinMax(box.xMin, box.yMin, box.xMax, horizon);
+        b.RoundedRect(sea, 12, ArtKit.Vertical(horizon, p.seaTop, box.yMin, p.seaDeep));
+        b.Rect(Rect.MinMax(box.xMin, horizon - 14, box.xMax, horizon), ArtKit.Vertical(horizon, p.seaTop, horizon - 14, p.seaTop));
+        if (theme == BackgroundTheme.Night)
+        {
+            var rng = new Random(3);
+            for (int i = 0; i < 18; i++)
+                b.Circle(new((float)rng.NextDouble() * 180 - 90, horizon + 8 + (float)rng.NextDouble() * 42), 1.1f, Color.white.WithAlpha(0.8f));
+        }
+        var sunAt = new Vector2(46, 34);
+        b.Circle(sunAt, 20, p.sunGlow.WithAlpha(0.35f));
+        b.Circle(sunAt, 12, p.sun);
+        b.Polygon(ArtKit.Puffs([new(-52, 30, 10), new(-40, 34, 13), new(-27, 30, 9)], 28, 24), p.cloud);
+        if (theme == BackgroundTheme.Storm)
+            for (int i = 0; i < 12; i++)
+            {
+                float x = -88 + i * 16;
+                b.Line(new(x, 52), new(x - 6, horizon + 4), 1.2f, Color.white.WithAlpha(0.35f));
+            }
+        // The surface line with two crests, and the sand at the bottom.
+        for (int i = 0; i < 6; i++)
+            b.Arc(new(-80 + i * 32, horizon - 2), 8, 10.5f, 20, 140, p.foam);
+        b.RoundedRect(Rect.MinMax(box.xMin, box.yMin, box.xMax, box.yMin + 16), 12, ArtKit.Vertical(box.yMin + 16, p.sandTop, box.yMin, p.sandBottom));
+        b.RoundedRect(box, 12, Color.clear, Ink);
         return b.Build();
     }
 

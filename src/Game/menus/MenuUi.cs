@@ -44,6 +44,8 @@ public sealed class LocalizedText : Behaviour
 {
     public string key = "";
     public Text? label;
+    /// <summary>The number put into the text, for texts that carry one.</summary>
+    public int? number;
 
     protected override void OnEnable()
     {
@@ -57,7 +59,8 @@ public sealed class LocalizedText : Behaviour
 
     void Fill()
     {
-        if (label is not null && key.Length > 0) label.text = Localization.Get(key);
+        if (label is null || key.Length == 0) return;
+        label.text = number is int n ? Localization.Get(key, n) : Localization.Get(key);
     }
 }
 
