@@ -116,7 +116,7 @@ internal static class MenuPainter
         {
             (new(250, 168), 46, 20, true), (new(560, 178), 34, 15, false), (new(800, 160), 40, 17, true),
             (new(180, 312), 36, 16, false), (new(430, 306), 50, 20, true), (new(700, 318), 32, 14, false),
-            (new(60, 470), 34, 18, true), (new(905, 250), 26, 40, false), (new(38, 190), 22, 34, true),
+            (new(38, 190), 22, 34, true),
         };
         foreach (var (at, rx, ry, palm) in islands) Island(b, at + origin, rx, ry, palm, rng);
 

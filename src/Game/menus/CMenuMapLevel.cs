@@ -12,6 +12,9 @@ public sealed class CMenuMapLevel : Behaviour
     public Button[] buttons = Array.Empty<Button>();
     public Text? textLoading;
 
+    /// <summary>The dim cover behind the loading text, shown with it.</summary>
+    public GameObject? loadingCover;
+
     /// <summary>Marks drawn from the same rule: a lock on each closed level, a star on each level won.</summary>
     public GameObject[] locks = Array.Empty<GameObject>();
     public GameObject[] stars = Array.Empty<GameObject>();
@@ -56,6 +59,7 @@ public sealed class CMenuMapLevel : Behaviour
         MenuUi.ButtonSound();
         Settings.SetInt(Keys.levelNow, level);
         if (textLoading is not null) textLoading.gameObject.SetActive(true);
+        MenuUi.Show(loadingCover, true);
         SceneManager.LoadScene(SceneNames.Play);
     }
 

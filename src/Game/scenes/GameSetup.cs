@@ -14,7 +14,9 @@ public static class GameSetup
     public static void RegisterScenes(SceneRegistry scenes)
     {
         scenes.Register(SceneNames.CBeginScene, BeginScene.Build);
+        scenes.Register(SceneNames.MapLevel, MapLevelScene.Build);
         scenes.Register(SceneNames.Play, PlayScene.Build);
+        scenes.Register(SceneNames.SceneItem, ShopScene.Build);
     }
 
     /// <summary>Scenes, resources and the saved master volumes; checks every data table first.</summary>

@@ -54,9 +54,11 @@ public static class MenuKit
     }
 
     /// <summary>The coin balance in its pill, top left; returns the number label.</summary>
-    public static Text CoinPill(Transform root, Vector2 offset, int coins)
+    public static Text CoinPill(Transform root, Vector2 offset, int coins) => CoinPill(root, TopLeft, offset, coins);
+
+    public static Text CoinPill(Transform root, Vector2 anchor, Vector2 offset, int coins)
     {
-        var pill = Ui.Image(root, "CoinPill", TopLeft, new Vector2(190, 52), offset, UiArt.HudPill(190, 52));
+        var pill = Ui.Image(root, "CoinPill", anchor, new Vector2(190, 52), offset, UiArt.HudPill(190, 52));
         Ui.Image(pill.transform, "CoinIcon", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(28, 0), IconArt.Get(Icon.Coin));
         return Ui.Counter(Ui.Label(pill.transform, "textCoin", coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
             new Vector2(120, 40), new Vector2(22, 0), 28));
