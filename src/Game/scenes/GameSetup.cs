@@ -17,6 +17,7 @@ public static class GameSetup
         scenes.Register(SceneNames.MapLevel, MapLevelScene.Build);
         scenes.Register(SceneNames.Play, PlayScene.Build);
         scenes.Register(SceneNames.SceneItem, ShopScene.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
     }
 
     /// <summary>Scenes, resources and the saved master volumes; checks every data table first.</summary>
