@@ -17,7 +17,7 @@ public sealed class EndToEndTests : IDisposable
         string shot = Path.Combine(temp, "shot.png");
         string data = Path.Combine(temp, "data");
 
-        var run = GameProcess.RunUnderXvfb(["--frames", "30", "--screenshot", $"20:{shot}", "--data-dir", data, "--mute"]);
+        var run = GameProcess.RunUnderXvfb(["--frames", "30", "--level", "1", "--screenshot", $"20:{shot}", "--data-dir", data, "--mute"]);
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
