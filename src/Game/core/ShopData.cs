@@ -7,9 +7,16 @@ public sealed record BowPrice(int bow, int price);
 public sealed record ArrowPrice(int arrow, int price);
 public sealed record ScreenPrice(int screen, int price);
 public sealed record HookPrice(int hook, int price);
+/// <summary>
+/// Prices in coins, one row per item in order; the first bow, arrow and background are free and cannot be bought.
+/// <paramref name="videoCoins"/> is what the main menu shows at once when the free-coins video starts.
+/// </summary>
 public sealed record ShopTable(BowPrice[] bows, ArrowPrice[] arrows, ScreenPrice[] screens, HookPrice[] hooks, int videoCoins);
 
-/// <summary>What the daily gift hands out on one day count: a bow number 1..5, or 0 for none.</summary>
+/// <summary>
+/// What the daily gift hands out on one day count since the first start: a bow number 1..5, or 0 for none. Day 0
+/// is the welcome and gives nothing; a day past the last row shows the last row's picture and gives nothing.
+/// </summary>
 public sealed record GiftDay(int day, int bow);
 public sealed record GiftTable(GiftDay[] days);
 

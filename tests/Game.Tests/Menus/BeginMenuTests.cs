@@ -290,3 +290,24 @@ public class BeginMenuTests
         Assert.Equal(scene, game.Scene);
     }
 }
+
+public class DirectStartTests
+{
+    [Theory]
+    [InlineData(SceneNames.Play, true)]
+    [InlineData(SceneNames.SceneItem, true)]
+    [InlineData(SceneNames.CBeginScene, false)]
+    public void A_start_that_skips_the_main_menu_still_gets_the_fresh_player_s_defaults(string first, bool written)
+    {
+        var runtime = new Runtime(new RuntimeOptions { log = new GameLog(writeToStderr: false) });
+        GameSetup.Register(runtime);
+        GameSetup.PrepareDirectStart(runtime, first);
+        using (runtime.Enter())
+        {
+            Assert.Equal(written ? 30 : 0, Settings.GetInt(Keys.numberLevel));
+            Assert.Equal(written ? 1 : 0, Settings.GetInt(Keys.levelMax));
+            Assert.Equal(written, Settings.HasKey(MyConstant.keySoundFx));
+        }
+        runtime.Dispose();
+    }
+}
