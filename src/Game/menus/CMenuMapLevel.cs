@@ -19,6 +19,9 @@ public sealed class CMenuMapLevel : Behaviour
     public GameObject[] locks = Array.Empty<GameObject>();
     public GameObject[] stars = Array.Empty<GameObject>();
 
+    /// <summary>The coloured face of an open level, inside its medallion.</summary>
+    public GameObject[] faces = Array.Empty<GameObject>();
+
     /// <summary>The boat that sits at the highest level reached.</summary>
     public GameObject? marker;
 
@@ -38,6 +41,7 @@ public sealed class CMenuMapLevel : Behaviour
             else button.interactable = true;
             if (i - 1 < locks.Length) locks[i - 1].SetActive(i > m);
             if (i - 1 < stars.Length) stars[i - 1].SetActive(i < m);
+            if (i - 1 < faces.Length) faces[i - 1].SetActive(i <= m);
         }
         PlaceMarker(m);
     }

@@ -32,6 +32,7 @@ public static class MapLevelScene
         map.buttons = new Button[count];
         map.locks = new GameObject[count];
         map.stars = new GameObject[count];
+        map.faces = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
             var at = MenuArt.NodePosition(i);
@@ -43,8 +44,9 @@ public static class MapLevelScene
             button.targetGraphic = image;
             // The tint of a closed level is the image's own blue, not a grey over it.
             button.disabledColor = Color.white;
+            map.faces[i] = Ui.Image(go.transform, "Face", Centre, new Vector2(40, 40), new Vector2(0, 1), UiArt.RoundButton(40)).gameObject;
             Ui.Counter(Ui.Label(go.transform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
-                new Vector2(44, 34), new Vector2(0, 2), 25, Color.white, shadow: false));
+                new Vector2(44, 34), new Vector2(0, 2), 25, Color.white, shadow: false)).outlineWidth = 1.8f;
             int level = i + 1;
             button.onClick.AddListener(() => map.clickButtonLevel(level));
             map.buttons[i] = button;

@@ -149,8 +149,9 @@ public static class ShopScene
             MenuArt.Card(200, 170, Color.Hex("#1B2A3A", 0.35f), Color.Hex("#1B2A3A", 0.5f)));
         Ui.Image(cover.transform, "LockIcon", Centre, new Vector2(56, 56), Vector2.Zero, IconArt.Get(Icon.Lock));
         var buy = Ui.Button(lockGroup.transform, "btUnlock", Bottom, new Vector2(170, 54), new Vector2(play is null ? 0 : -26, 70),
-            UiArt.Button(170, 54), icon: IconArt.Get(Icon.Coin));
-        var price = Ui.Counter(Ui.Label(buy.transform, "Price", "", Centre, new Vector2(110, 40), new Vector2(18, 2), 26, Ui.Ink, shadow: false), outline: false);
+            UiArt.Button(170, 54));
+        Ui.Image(buy.transform, "CoinIcon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(28, 3), IconArt.Get(Icon.Coin));
+        var price = Ui.Counter(Ui.Label(buy.transform, "Price", "", Centre, new Vector2(104, 40), new Vector2(20, 3), 26, Ui.Ink, shadow: false), outline: false);
         buy.onClick.AddListener(unlock);
         if (play is not null) Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
         return new Column(displays, lockGroup, buy, price);

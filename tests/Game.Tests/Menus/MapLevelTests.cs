@@ -24,6 +24,7 @@ public class MapLevelTests
             Assert.Equal(works ? Color.white : new Color(0, 0, 1, 1), b.targetGraphic!.color);
             Assert.Equal(!works, map.locks[i].activeSelf);
             Assert.Equal(i + 1 < levelMax, map.stars[i].activeSelf);
+            Assert.Equal(works, map.faces[i].activeSelf);
         }
         // A closed level keeps its blue: the button's own tint is not laid over it.
         Assert.Equal(Color.white, map.buttons[^1].currentTint);
