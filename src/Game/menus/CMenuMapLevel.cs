@@ -54,8 +54,8 @@ public sealed class CMenuMapLevel : Behaviour
         if (target is null || marker.transform is not RectTransform rt) return;
         rt.anchorMin = rt.anchorMax = target.anchorMin;
         rt.anchoredPosition = target.anchoredPosition + new Vector2(0, 46);
+        // It stands still: a moving mark would have the whole chart drawn again every frame.
         marker.transform.SetAsLastSibling();
-        Tween.MoveAnchoredTo(marker, rt.anchoredPosition + new Vector2(0, 6), 0.9f).SetEase(Ease.EaseInOutSine).SetLoop(LoopType.PingPong);
     }
 
     public void clickButtonLevel(int level)

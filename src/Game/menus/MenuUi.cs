@@ -64,11 +64,13 @@ public sealed class LocalizedText : Behaviour
     }
 }
 
-/// <summary>A gentle breathing of a button that runs while its "run" flag is on.</summary>
+/// <summary>A gentle breathing of a button (or of one part of it) that runs while its "run" flag is on.</summary>
 public sealed class ButtonPulse : Behaviour
 {
     public const string Run = "run";
-    public float amount = 0.06f;
+    /// <summary>What breathes; the button itself when unset. A picture is cheaper to scale than a label.</summary>
+    public Transform? target;
+    public float amount = 0.12f;
     public float period = 1.4f;
     bool running;
     float phase;
@@ -77,7 +79,7 @@ public sealed class ButtonPulse : Behaviour
     {
         if (parameter != Run) return;
         running = value;
-        if (!value) transform.localScale = Vector3.One;
+        if (!value) (target ?? transform).localScale = Vector3.One;
     }
 
     public bool GetBool(string parameter) => parameter == Run && running;
@@ -87,6 +89,6 @@ public sealed class ButtonPulse : Behaviour
         if (!running) return;
         phase = (phase + Time.deltaTime / period) % 1f;
         float s = 1f + amount * MathF.Sin(phase * 2 * MathF.PI);
-        transform.localScale = new Vector3(s, s, 1);
+        (target ?? transform).localScale = new Vector3(s, s, 1);
     }
 }

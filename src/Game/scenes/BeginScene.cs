@@ -35,7 +35,7 @@ public static class BeginScene
         var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(190, 52), new Vector2(110, -96),
             UiArt.Button(190, 52), Localization.Get(TextKey.FreeCoins), IconArt.Get(Icon.Video), 20);
         Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins);
-        getCoin.gameObject.AddComponent<ButtonPulse>();
+        getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
         menu.btGetCoin = getCoin;
 
