@@ -66,6 +66,8 @@ public static class TextKey
     [
         textRatePopup, LevelFormat, CoinsWon, CoinsWonSpaced, LevelComplete, LevelFailed, OutOfArrows, NewArrow, SeaWasTough,
         TryAgain, BetterArrow, HouseAd, Next, Retry, WatchVideo, Ok, SlipIt,
-        GameTitle, Play, Shop, Settings, FreeCoins, Share, Rate, MoreGames, DailyGift, GiftDay, NewGift, ComeBack, Collect, QuitQuestion, QuitYes, QuitNo, Loading, ChooseLevel, FishTitle, FishHint, Equipment, Hooks, Bows, ArrowsTitle, Backgrounds, Unlock, Use, Used, NotEnoughCoins, GetMoreCoins, Later, Sound, Music, EffectsVolume, MusicVolume,
+        GameTitle, Play, Shop, Settings, FreeCoins, Share, Rate, MoreGames, DailyGift, GiftDay, NewGift, ComeBack, Collect,
+        QuitQuestion, QuitYes, QuitNo, Loading, ChooseLevel, FishTitle, FishHint, Equipment, Hooks, Bows, ArrowsTitle, Backgrounds,
+        Unlock, Use, Used, NotEnoughCoins, GetMoreCoins, Later, Sound, Music, EffectsVolume, MusicVolume,
     ];
 }
