@@ -32,8 +32,8 @@ public static class BeginScene
         Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(10, -36), IconArt.Get(Icon.Star));
 
         menu.textCoin = CoinPill(root, new Vector2(110, -36), Settings.GetInt(Keys.coin));
-        var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(190, 52), new Vector2(110, -96),
-            UiArt.Button(190, 52), Localization.Get(TextKey.FreeCoins), IconArt.Get(Icon.Video), 20);
+        var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(220, 52), new Vector2(125, -96),
+            UiArt.Button(220, 52), Localization.Get(TextKey.FreeCoins), IconArt.Get(Icon.Video), 20);
         Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins);
         getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
