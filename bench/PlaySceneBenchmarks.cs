@@ -16,6 +16,7 @@ public class PlaySceneBenchmarks
     {
         runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false), audio = new NullAudioBackend() });
         GameSetup.Register(runtime);
+        GameSetup.PrepareDirectStart(runtime, SceneNames.Play);
         using (runtime.Enter()) Settings.SetInt(Keys.levelNow, 14);
         runtime.LoadSceneNow(SceneNames.Play);
         for (int i = 0; i < 600; i++) runtime.Tick(1 / 60f);

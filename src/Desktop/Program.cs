@@ -72,7 +72,6 @@ public static class Program
         }
         log.OpenFile(Path.Combine(dataDir, LogFile));
         var settings = SettingsStore.OpenInFolder(dataDir, log.Warning);
-        if (options.level is int level) settings.SetInt(Keys.levelNow, level);
 
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
@@ -123,6 +122,9 @@ public static class Program
                 Console.Error.WriteLine($"error: the game's data is damaged: {e.Message}");
                 return ExitNoWindow;
             }
+            GameSetup.PrepareDirectStart(runtime, firstScene);
+            // The level asked for goes over the fresh player's default.
+            if (options.level is int level) settings.SetInt(Keys.levelNow, level);
             runtime.LoadSceneNow(firstScene);
             using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
             audio.Dispose();

@@ -17,7 +17,7 @@ public sealed class EndToEndTests : IDisposable
         string shot = Path.Combine(temp, "shots", "shot.png");
         string data = Path.Combine(temp, "data");
 
-        var run = GameProcess.RunUnderXvfb(["--frames", "30", "--screenshot", $"20:{shot}", "--data-dir", data, "--mute"]);
+        var run = GameProcess.RunUnderXvfb(["--frames", "30", "--level", "1", "--screenshot", $"20:{shot}", "--data-dir", data, "--mute"]);
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
         // The missing folder is made; the temporary file the picture is written through is gone.

@@ -16,6 +16,7 @@ public sealed class PlayGame : IDisposable
         runtime = new Runtime(new RuntimeOptions { seed = seed, audio = audio, log = new GameLog(writeToStderr: false) });
         scope = runtime.Enter();
         GameSetup.Register(runtime);
+        GameSetup.PrepareDirectStart(runtime, SceneNames.Play);
         Settings.SetInt(Keys.levelNow, level);
         prepare?.Invoke();
     }

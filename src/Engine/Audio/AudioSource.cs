@@ -31,7 +31,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             volumeValue = Mathf.Clamp01(value);
-            if (voice is not null) voice.volume = EffectiveVolume;
+            ApplyVolume();
         }
     }
 
@@ -42,6 +42,7 @@ public sealed class AudioSource : Behaviour
         {
             loopValue = value;
             if (voice is not null) voice.loop = value;
+            ApplyVolume();
         }
     }
 
@@ -51,11 +52,16 @@ public sealed class AudioSource : Behaviour
         set
         {
             muteValue = value;
-            if (voice is not null) voice.volume = EffectiveVolume;
+            ApplyVolume();
         }
     }
 
-    float EffectiveVolume => muteValue ? 0f : volumeValue;
+    float EffectiveVolume => muteValue ? 0f : volumeValue * AudioMix.For(loopValue);
+
+    internal void ApplyVolume()
+    {
+        if (voice is not null) voice.volume = EffectiveVolume;
+    }
 
     public bool isPlaying => voice?.isPlaying ?? false;
 
@@ -64,6 +70,7 @@ public sealed class AudioSource : Behaviour
         if (voice is null && clipValue is not null)
         {
             voice = Runtime.Current.audio.CreateVoice(clipValue);
+            AudioMix.Track(this);
             voice.loop = loopValue;
             voice.volume = EffectiveVolume;
         }
@@ -77,12 +84,12 @@ public sealed class AudioSource : Behaviour
 
     public void PlayOneShot(AudioClip clipToPlay, float volumeScale = 1f)
     {
-        if (!muteValue) Runtime.Current.audio.PlayOneShot(clipToPlay, Mathf.Clamp01(volumeValue * volumeScale));
+        if (!muteValue) Runtime.Current.audio.PlayOneShot(clipToPlay, Mathf.Clamp01(volumeValue * volumeScale) * AudioMix.effectsVolume);
     }
 
     /// <summary>Plays a clip once at a point; the game's sounds are not positional, so the point does not change it.</summary>
     public static void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
-        Runtime.Current.audio.PlayOneShot(clip, Mathf.Clamp01(volume));
+        Runtime.Current.audio.PlayOneShot(clip, Mathf.Clamp01(volume) * AudioMix.effectsVolume);
 
     protected override void OnEnable()
     {
@@ -91,6 +98,7 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDestroy()
     {
+        AudioMix.Untrack(this);
         voice?.Dispose();
         voice = null;
     }

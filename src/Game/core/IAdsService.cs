@@ -1,3 +1,5 @@
+using BowAndHook.Engine;
+
 namespace BowAndHook.Game.Core;
 
 /// <summary>What the play rules ask of the advertising service.</summary>
@@ -17,4 +19,10 @@ public interface IAdsService
 
     /// <summary>The between-levels ad, shown or not by the service's own rule.</summary>
     void ShowAdsFull();
+
+    /// <summary>
+    /// The free-coins video; the service pays <see cref="MyConstant.coinVideo"/> into "coin" when it was watched to
+    /// the end. A service without videos of its own counts it as watched at once.
+    /// </summary>
+    void ShowVideoReward() => Settings.SetInt(Keys.coin, Settings.GetInt(Keys.coin) + MyConstant.coinVideo);
 }

@@ -8,15 +8,19 @@ namespace BowAndHook.Game.Scenes;
 /// <summary>Registers the game's scenes and resources with a runtime and names the first scene.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene a plain start opens: the play scene, until the game has its menu.</summary>
-    public static string FirstScene => SceneNames.Play;
+    /// <summary>The scene a plain start opens: the main menu.</summary>
+    public static string FirstScene => SceneNames.CBeginScene;
 
     public static void RegisterScenes(SceneRegistry scenes)
     {
+        scenes.Register(SceneNames.CBeginScene, BeginScene.Build);
+        scenes.Register(SceneNames.MapLevel, MapLevelScene.Build);
         scenes.Register(SceneNames.Play, PlayScene.Build);
+        scenes.Register(SceneNames.SceneItem, ShopScene.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
     }
 
-    /// <summary>Scenes, resources and a fresh player's saved defaults; checks every data table first.</summary>
+    /// <summary>Scenes, resources and the saved master volumes; checks every data table first.</summary>
     /// <exception cref="GameDataException">A data file of the game is wrong; the message names it and the field.</exception>
     public static void Register(Runtime runtime)
     {
@@ -24,6 +28,16 @@ public static class GameSetup
         RegisterScenes(runtime.scenes);
         runtime.resources.Register(ResourcePaths.TextScore, TextScoreTemplate.Template);
         ArcheryTemplates.Register(runtime.resources);
+        using (runtime.Enter()) VolumeSettings.Apply();
+    }
+
+    /// <summary>
+    /// Before a start that skips the main menu (a level or a scene asked for directly): the fresh player's defaults
+    /// that the main menu would have written.
+    /// </summary>
+    public static void PrepareDirectStart(Runtime runtime, string firstScene)
+    {
+        if (firstScene == SceneNames.CBeginScene) return;
         using (runtime.Enter()) FirstRunDefaults.Apply();
     }
 
@@ -39,5 +53,7 @@ public static class GameSetup
         _ = FishingData.Catalogue;
         _ = FishingData.Rules;
         _ = FishingData.Levels;
+        _ = ShopData.Shop;
+        _ = ShopData.Gifts;
     }
 }

@@ -40,7 +40,7 @@ public static class PlayHud
         BuildLosePanel(root, gamePlay, menu);
         (menu.BgWin, menu.BgLose) = (gamePlay.BgWin, gamePlay.BgLose);
         BuildOfferPanel(root, gamePlay);
-        gamePlay.PopupUnlockItems = BuildGiftPopup(root);
+        gamePlay.PopupUnlockItems = NewItemPopup.Build(root);
         gamePlay.MyAds = BuildHouseAd(root);
         return canvas;
     }
@@ -97,16 +97,6 @@ public static class PlayHud
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.WatchVideo), IconArt.Get(Icon.Video));
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
-    }
-
-    static GameObject BuildGiftPopup(Transform root)
-    {
-        var popup = Panel(root, "PopupUnlockItems", new Vector2(380, 280), Localization.Get(TextKey.NewArrow), out var body);
-        Ui.Image(body, "GiftIcon", Centre, new Vector2(80, 80), new Vector2(0, 40), IconArt.Get(Icon.Gift));
-        Ui.Label(body, "Text", Localization.Get(TextKey.BetterArrow), Centre, new Vector2(340, 40), new Vector2(0, -16), 20, Ui.Ink, shadow: false);
-        var ok = Ui.Button(body, "btOk", Bottom, new Vector2(140, 52), new Vector2(0, 44), UiArt.Button(140, 52, ButtonStyle.Normal), Localization.Get(TextKey.Ok));
-        ok.onClick.AddListener(() => popup.SetActive(false));
-        return popup;
     }
 
     static GameObject BuildHouseAd(Transform root)

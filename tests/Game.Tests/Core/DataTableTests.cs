@@ -16,6 +16,8 @@ public class DataTableTests
         ["fishCatalogue.json"] = json => FishingData.ParseCatalogue(json),
         ["spawnerRules.json"] = json => FishingData.ParseRules(json),
         ["fishLevels.json"] = json => FishingData.ParseLevels(json, FishingData.Catalogue, FishingData.Rules),
+        ["shop.json"] = json => ShopData.ParseShop(json),
+        ["gifts.json"] = json => ShopData.ParseGifts(json),
     };
 
     [Theory]
@@ -29,6 +31,9 @@ public class DataTableTests
     [InlineData("fishCatalogue.json", "fish", "price")]
     [InlineData("spawnerRules.json", "rules", "kinds")]
     [InlineData("fishLevels.json", "levels", "rule")]
+    [InlineData("shop.json", "bows", "price")]
+    [InlineData("shop.json", "hooks", "price")]
+    [InlineData("gifts.json", "days", "bow")]
     public void The_shipped_tables_load(string file, string rows, string field)
     {
         var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
@@ -45,6 +50,8 @@ public class DataTableTests
             ("equipment.json", "bows", "arrowForce"), ("equipment.json", "arrows", "mass"),
             ("fishKinds.json", "kinds", "score"), ("tackle.json", "hooks", "speedBegin"), ("fishCatalogue.json", "fish", "price"),
             ("spawnerRules.json", "rules", "kinds"), ("fishLevels.json", "levels", "rule"),
+            ("shop.json", "bows", "price"), ("shop.json", "arrows", "price"), ("shop.json", "screens", "price"), ("shop.json", "hooks", "price"),
+            ("gifts.json", "days", "bow"),
         };
         foreach (var (file, rows, field) in tables)
         {
@@ -90,5 +97,18 @@ public class DataTableTests
             var e = Assert.Throws<GameDataException>(() => parse(json));
             Assert.StartsWith(file + ": ", e.Message);
         }
+    }
+
+    [Theory]
+    [InlineData("shop.json", "screens", 1, "screen", 7, "'screens[1].screen' is 7")]
+    [InlineData("gifts.json", "days", 3, "day", 5, "'days[3].day' is 5")]
+    [InlineData("gifts.json", "days", 0, "bow", 2, "'days[0].bow' is 2")]
+    [InlineData("gifts.json", "days", 2, "bow", 6, "'days[2].bow' is 6")]
+    public void Rows_out_of_order_and_a_bow_on_the_first_day_are_named(string file, string rows, int row, string field, int value, string named)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        table[rows]![row]![field] = value;
+        var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        Assert.Contains(named, e.Message);
     }
 }

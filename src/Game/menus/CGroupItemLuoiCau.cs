@@ -1,0 +1,68 @@
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+
+namespace BowAndHook.Game.Menus;
+
+/// <summary>The hook panel: each of six hooks is bought once with coins, then chosen with a second press.</summary>
+public sealed class CGroupItemLuoiCau : Behaviour
+{
+    public Text? textLuoiCau1, textLuoiCau2, textLuoiCau3, textLuoiCau4, textLuoiCau5, textLuoiCau6;
+    public int pireLuoiCau1, pireLuoiCau2, pireLuoiCau3, pireLuoiCau4, pireLuoiCau5, pireLuoiCau6;
+    public GameObject? popupNoHaveEnoughCoin;
+
+    protected override void Start() => showButton();
+
+    Text? Label(int t) => t switch
+    {
+        1 => textLuoiCau1, 2 => textLuoiCau2, 3 => textLuoiCau3, 4 => textLuoiCau4, 5 => textLuoiCau5, 6 => textLuoiCau6,
+        _ => null,
+    };
+
+    int Price(int t) => t switch
+    {
+        1 => pireLuoiCau1, 2 => pireLuoiCau2, 3 => pireLuoiCau3, 4 => pireLuoiCau4, 5 => pireLuoiCau5, 6 => pireLuoiCau6,
+        _ => 0,
+    };
+
+    static string Key(int t) => CGameManager.Instance is { } m
+        ? t switch
+        {
+            1 => m.keyLuoiCau1, 2 => m.keyLuoiCau2, 3 => m.keyLuoiCau3, 4 => m.keyLuoiCau4, 5 => m.keyLuoiCau5, _ => m.keyLuoiCau6,
+        }
+        : Keys.LuoiCau(t);
+
+    static string TypeKey => CGameManager.Instance?.keyLuoiCauTypeNow ?? Keys.typeLuoiCauNow;
+
+    public void showButton()
+    {
+        for (int t = 1; t <= 6; t++)
+        {
+            var label = Label(t);
+            if (label is not null) label.text = Localization.Get(Settings.GetInt(Key(t)) != 0 ? TextKey.Use : TextKey.Unlock);
+        }
+    }
+
+    public void clickButton(int type)
+    {
+        if (type is < 1 or > 6) return;
+        MenuUi.ButtonSound();
+        string key = Key(type);
+        if (Settings.GetInt(key) != 0)
+        {
+            var label = Label(type);
+            if (label is not null) label.text = Localization.Get(TextKey.Used);
+            Settings.SetInt(TypeKey, type);
+            return;
+        }
+        int coin = Settings.GetInt(CGameManager.Instance?.keyCoin ?? Keys.coin);
+        if (coin < Price(type))
+        {
+            MenuUi.Show(popupNoHaveEnoughCoin, true);
+            return;
+        }
+        Settings.SetInt(Keys.coin, coin - Price(type));
+        Settings.SetInt(key, 1);
+    }
+
+    public void clickClosePopup() => MenuUi.Show(popupNoHaveEnoughCoin, false);
+}

@@ -1,0 +1,267 @@
+using System.Globalization;
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+
+namespace BowAndHook.Game.Menus;
+
+/// <summary>
+/// The main menu: writes a fresh player's defaults, shows the coins and the sound switches, picks the language from
+/// the device, hands out the daily gift, and leads to the map, the shop and the second menu.
+/// </summary>
+public sealed class CMenuBeginScript : Behaviour
+{
+    /// <summary>The form the first start is saved in, read back in the invariant culture.</summary>
+    public const string DayFormat = "MM/dd/yyyy HH:mm:ss";
+
+    /// <summary>Set to 1 to show the clear-all and add-coins buttons.</summary>
+    public const string DeveloperVariable = "BOWANDHOOK_DEVELOPER";
+
+    public Button? btClear;
+    public Button? btAddCoin;
+    public Button? btGetCoin;
+    public Button? btGameCenter;
+    public Button? btGoogleLeaderboard;
+    public Button? btShareFace;
+    public Text? textCoin;
+    public GameObject? dayGift;
+    public string AppID = PublisherLinks.SocialAppId;
+    public string Picture = "";
+    public string Name = "Funny Game !!! very cool";
+    public string Caption = "I just pass level +99  in game Ravuzaz uzez! Can you play it?";
+    public string Description = "Enjoy fun, free games! Challenge yourself or share with friends. Fun and easy-to-use game.";
+    public int numberCoinAds;
+    public SystemLanguage myLanguage;
+    public GameObject? textLoading;
+    public Button? btSoundBg, btSoundFx;
+    public Sprite? spriteSoundBgOn, spriteSoundBgOff, spriteSoundFxOn, spriteSoundFxOff;
+
+    /// <summary>The panel that asks before the game closes; Escape opens and closes it.</summary>
+    public GameObject? quitPanel;
+
+    /// <summary>Shows the developer buttons after start-up.</summary>
+    public bool developer;
+
+    /// <summary>The device language; a test may put another in before the scene starts.</summary>
+    public CultureInfo deviceCulture = CultureInfo.CurrentUICulture;
+
+    protected override void Start()
+    {
+        FirstRunDefaults.Apply();
+
+        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
+        {
+            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
+            GameServices.Sound?.UnPauseBgSound();
+        }
+        else
+        {
+            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
+            GameServices.Sound?.PauseBgSound();
+        }
+        MenuUi.SetSprite(btSoundFx, Settings.GetInt(MyConstant.keySoundFx) == 1 ? spriteSoundFxOn : spriteSoundFxOff);
+        btSoundBg?.onClick.AddListener(ClickSoundBg);
+        btSoundFx?.onClick.AddListener(ClickSoundFx);
+
+        ShowCoins(Settings.GetInt(Keys.coin));
+
+        if (btGetCoin is not null)
+        {
+            btGetCoin.gameObject.SetActive(true);
+            btGetCoin.GetComponent<ButtonPulse>()?.SetBool(ButtonPulse.Run, true);
+        }
+
+        myLanguage = DeviceLanguage.Of(deviceCulture);
+        SetDefaultLanguage();
+
+        Hide(btAddCoin);
+        Hide(btClear);
+        Hide(btGameCenter);
+        Hide(btGoogleLeaderboard);
+        if (developer)
+        {
+            btAddCoin?.gameObject.SetActive(true);
+            btClear?.gameObject.SetActive(true);
+        }
+
+        CheckDayGift();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+    }
+
+    static void Hide(Button? b) => b?.gameObject.SetActive(false);
+
+    void ShowCoins(int coins)
+    {
+        if (textCoin is not null) textCoin.text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void LoadWithLoading(string scene)
+    {
+        MenuUi.ButtonSound();
+        MenuUi.Show(textLoading, true);
+        SceneManager.LoadScene(scene);
+    }
+
+    public void clickPlay() => LoadWithLoading(SceneNames.MapLevel);
+
+    public void clickMap() => LoadWithLoading(SceneNames.MapLevel);
+
+    public void clickQuit() => Application.Quit();
+
+    public void clickCancelQuit() => MenuUi.Show(quitPanel, false);
+
+    public void clickHelp()
+    {
+        MenuUi.ButtonSound();
+        SceneManager.LoadScene(SceneNames.SceneItem);
+    }
+
+    public void clickRank()
+    {
+        MenuUi.ButtonSound();
+        SceneManager.LoadScene(SceneNames.MainMenu);
+    }
+
+    public void clickLike()
+    {
+        OutsideServices.Links.OpenURL(PublisherLinks.StoreRatingPage);
+        OutsideServices.Analytics.LogEvent("rate click");
+    }
+
+    public void clickMore() => OutsideServices.Links.OpenURL(PublisherLinks.MakerPage);
+
+    public void cickGetCoin()
+    {
+        var ads = GameServices.Ads;
+        if (!ads.CheckShowGetCoin()) return;
+        ads.ShowVideoReward();
+        ShowCoins(Settings.GetInt(Keys.coin) + numberCoinAds);
+        Hide(btGetCoin);
+    }
+
+    public void ClickShareFace()
+    {
+        OutsideServices.Analytics.LogEvent("shareFacebook click");
+        Hide(btShareFace);
+    }
+
+    public void ShareScoreOnFB() => OutsideServices.Links.OpenURL(ShareLink());
+
+    /// <summary>The share-dialog link with the caption rebuilt from the highest level reached.</summary>
+    public string ShareLink()
+    {
+        Caption = "I just pass level " + Settings.GetInt(Keys.levelMax).ToString(CultureInfo.InvariantCulture) + "  in game Ravuzaz uzez! Can you beat it?";
+        return PublisherLinks.ShareDialog + AppID
+            + "&link=" + PublisherLinks.StorePage
+            + "&picture=" + Picture
+            + "&name=" + ReplaceSpace(Name)
+            + "&caption=" + ReplaceSpace(Caption)
+            + "&description=" + ReplaceSpace(Description)
+            + "&redirect_uri=" + PublisherLinks.SocialHome;
+    }
+
+    public void ShareFaceSuccess()
+    {
+        int coins = Settings.GetInt(Keys.coin) + MyConstant.coinRewardShareFace;
+        Settings.SetInt(Keys.coin, coins);
+        ShowCoins(coins);
+        Hide(btShareFace);
+        OutsideServices.Analytics.LogEvent("shareFacebook success");
+    }
+
+    public static string ReplaceSpace(string text) => text.Replace(" ", "%20", StringComparison.Ordinal);
+
+    public void ClickSoundBg()
+    {
+        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
+        {
+            Settings.SetInt(MyConstant.keySoundBg, 0);
+            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
+            GameServices.Sound?.PauseBgSound();
+        }
+        else
+        {
+            Settings.SetInt(MyConstant.keySoundBg, 1);
+            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
+            GameServices.Sound?.UnPauseBgSound();
+        }
+    }
+
+    public void ClickSoundFx()
+    {
+        if (Settings.GetInt(MyConstant.keySoundFx) == 1)
+        {
+            Settings.SetInt(MyConstant.keySoundFx, 0);
+            MenuUi.SetSprite(btSoundFx, spriteSoundFxOff);
+        }
+        else
+        {
+            Settings.SetInt(MyConstant.keySoundFx, 1);
+            MenuUi.SetSprite(btSoundFx, spriteSoundFxOn);
+        }
+    }
+
+    public void ShowGameCenter() => Debug.Log("leaderboard: no board service in this run");
+
+    public void ClearAll()
+    {
+        Settings.DeleteAll();
+        ShowCoins(Settings.GetInt(Keys.coin));
+    }
+
+    public void AddCoin()
+    {
+        Settings.SetInt(Keys.coin, 100000);
+        Settings.SetInt(Keys.levelMax, 30);
+        ShowCoins(100000);
+    }
+
+    /// <summary>Stores the language number of the device language and shows the menus in it.</summary>
+    public void SetDefaultLanguage()
+    {
+        int number = DeviceLanguage.Number(myLanguage);
+        Settings.SetInt(MyConstant.Key_Language, number);
+        Localization.Manager.SetLanguage(Localization.CodeOf(number) ?? Localization.LanguageCodes[Localization.English]);
+    }
+
+    /// <summary>The daily gift: counts whole days since the first start and gives the bow of a day not reached before.</summary>
+    public void CheckDayGift()
+    {
+        if (!Settings.HasKey(MyConstant.keyNumberDayGift))
+        {
+            Settings.SetInt(MyConstant.keyNumberDayGift, 0);
+            MenuUi.Show(dayGift, true);
+        }
+        var now = GameClock.Now;
+        if (!Settings.HasKey(MyConstant.keyDayLastPlay))
+        {
+            Settings.SetString(MyConstant.keyDayLastPlay, now.ToString(DayFormat, CultureInfo.InvariantCulture));
+            return;
+        }
+        if (!DateTime.TryParseExact(Settings.GetString(MyConstant.keyDayLastPlay), DayFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.None, out var first))
+        {
+            Debug.Log("day of the first start cannot be read; no gift today");
+            return;
+        }
+        double days = (now - first).TotalDays;
+        int d = days >= int.MaxValue ? int.MaxValue : days <= int.MinValue ? int.MinValue : (int)days;
+        if (Settings.GetInt(MyConstant.keyNumberDayGift) >= d) return;
+        Settings.SetInt(MyConstant.keyNumberDayGift, d);
+        MenuUi.Show(dayGift, true);
+
+        var table = ShopData.Gifts.days;
+        if (d < 0 || d >= table.Length) return;
+        int bow = table[d].bow;
+        if (bow < 1) return;
+        string key = MyConstant.KeyBow(bow);
+        if (Settings.GetInt(key) == 1) return;
+        Settings.SetInt(key, 1);
+        Settings.SetInt(MyConstant.keyBowType, bow);
+        var manager = CGameManager.Instance;
+        if (manager is not null) manager.bowType = (Bow)(bow - 1);
+    }
+}

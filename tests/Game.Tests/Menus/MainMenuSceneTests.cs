@@ -1,0 +1,82 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game.Tests.Menus;
+
+public class MainMenuSceneTests
+{
+    [Fact]
+    public void The_switches_invert_the_two_flags_and_leave_the_saved_settings_alone()
+    {
+        using var game = new MenuGame();
+        game.Load(SceneNames.MainMenu).Tick();
+        var menu = EngineObject.FindObjectOfType<MainMenuScript>()!;
+
+        menu.btSound!.Click();
+        menu.btMusic!.Click();
+        Assert.False(GlobalValue.isSound);
+        Assert.False(GlobalValue.isMusic);
+        Assert.Same(menu.spriteMusicOff, menu.btMusic.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite);
+        menu.btMusic.Click();
+        Assert.True(GlobalValue.isMusic);
+        Assert.False(Settings.HasKey(MyConstant.keySoundBg));
+        Assert.False(Settings.HasKey(MyConstant.keySoundFx));
+    }
+
+    [Fact]
+    public void Dragging_a_slider_sets_the_master_volume_it_keeps_in_its_own_key()
+    {
+        using var game = new MenuGame();
+        game.Load(SceneNames.MainMenu).Tick();
+        var menu = EngineObject.FindObjectOfType<MainMenuScript>()!;
+        var slider = menu.sliderEffects!;
+        Assert.Equal(1f, slider.value);
+
+        // Press on the track a quarter of the way along.
+        var rt = (RectTransform)slider.track!.transform;
+        float scale = game.runtime.screen.height / Canvas.ReferenceHeight;
+        var at = (rt.pivotPosition + new Vector2(-slider.length / 4, 0)) * scale;
+        game.runtime.input.SetPointer(at, true);
+        game.Tick(2);
+        game.runtime.input.SetPointer(at, false);
+        game.Tick();
+
+        Assert.Equal(0.25f, slider.value, 2);
+        Assert.Equal(25, Settings.GetInt(VolumeSettings.keyVolumeFx));
+        Assert.Equal(0.25f, AudioMix.effectsVolume, 2);
+        Assert.Equal(1f, AudioMix.musicVolume);
+        Assert.False(Settings.HasKey(VolumeSettings.keyVolumeMusic));
+    }
+
+    [Fact]
+    public void Its_own_music_plays_there_in_place_of_the_other_and_the_saved_volumes_apply_at_start()
+    {
+        using var game = new MenuGame(() =>
+        {
+            Settings.SetInt(VolumeSettings.keyVolumeMusic, 40);
+            Settings.SetInt(VolumeSettings.keyVolumeFx, 70);
+        });
+        // Register read the volumes before they were stored here; a start reads them again.
+        VolumeSettings.Apply();
+        game.Begin();
+        game.Run(1f);
+        var other = SoundEffectsHelper.Instance!.bgSound!;
+        Assert.True(other.isPlaying);
+
+        MenuGame.Find("btSettings").GetComponent<Button>()!.Click();
+        game.Run(0.2f);
+        var music = MusicManager.instance!.audioSource!;
+        Assert.True(music.isPlaying);
+        Assert.False(other.isPlaying);
+        var voice = game.audio.Voices.Single(v => v.clip == music.clip && v.isPlaying);
+        Assert.Equal(0.4f, voice.volume, 3);
+
+        MenuGame.Find("btBack").GetComponent<Button>()!.Click();
+        game.Tick();
+        Assert.False(music.isPlaying);
+        Assert.True(other.isPlaying);
+        game.audio.Clear();
+        GameServices.Sound!.MakeButtonSound();
+        Assert.All(game.audio.OneShots, s => Assert.Equal(SoundEffectsHelper.CopyVolume * 0.7f, s.volume, 3));
+    }
+}
