@@ -48,7 +48,7 @@ public sealed class FontTextTests
             float width = shaper.Shape(text, 20, new TextStyle(bold, false), runs);
             Assert.True(width > 100, $"{code}: width {width}");
             foreach (var run in runs)
-                Assert.DoesNotContain((ushort)0, run.glyphs);
+                Assert.DoesNotContain((ushort)0, run.Glyphs.ToArray());
         }
         Assert.DoesNotContain(log, l => l.StartsWith("no font"));
     }
@@ -64,8 +64,8 @@ public sealed class FontTextTests
         {
             var runs = new List<GlyphRun>();
             shaper.Shape(word, 20, default, runs);
-            int glyphs = runs.Sum(r => r.glyphs.Length);
-            Assert.DoesNotContain(runs, r => r.glyphs.Contains((ushort)0));
+            int glyphs = runs.Sum(r => r.count);
+            Assert.DoesNotContain(runs, r => r.Glyphs.Contains((ushort)0));
             if (word.StartsWith('स')) Assert.True(glyphs < word.Length, $"{word}: {glyphs} glyphs");
         }
     }
@@ -91,8 +91,9 @@ public sealed class FontTextTests
         var bitmap = raster.Render(key);
         Assert.True(bitmap.blockWidth <= 180 * 1.02f, $"width {bitmap.blockWidth}");
         Assert.True(bitmap.fontSize < 20);
-        Assert.Equal(bitmap.width * bitmap.height * 4, bitmap.pixels.Length);
-        Assert.Contains(bitmap.pixels, b => b != 0);
+        var pixels = new byte[bitmap.width * bitmap.height * 4];
+        System.Runtime.InteropServices.Marshal.Copy(bitmap.pixels, pixels, 0, pixels.Length);
+        Assert.Contains(pixels, b => b != 0);
     }
 
     [NeedsFontsFact]

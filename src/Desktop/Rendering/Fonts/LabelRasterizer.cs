@@ -18,7 +18,8 @@ internal readonly record struct LabelKey(
 /// <summary>A label drawn into straight-alpha RGBA pixels, with where its block of lines sits in them.</summary>
 internal sealed class LabelBitmap
 {
-    public byte[] pixels = [];
+    /// <summary>Rows of RGBA, top first; the rasteriser's scratch, valid until it draws the next label.</summary>
+    public IntPtr pixels;
     public int width, height;
     /// <summary>Where the block of lines starts inside the bitmap: the room left for outline and shadow.</summary>
     public float padding;
@@ -37,6 +38,8 @@ internal sealed class LabelRasterizer : IDisposable
     readonly List<GlyphRun> runs = new();
     readonly SKFont font = new() { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
     readonly SKPaint paint = new() { IsAntialias = true };
+    IntPtr scratch;
+    int scratchBytes;
 
     public LabelRasterizer(TextShaper shaper) => this.shaper = shaper;
 
@@ -63,7 +66,8 @@ internal sealed class LabelRasterizer : IDisposable
         };
 
         var premul = new SKImageInfo(result.width, result.height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(premul);
+        result.pixels = Scratch(premul.BytesSize);
+        using var surface = SKSurface.Create(premul, result.pixels, premul.RowBytes);
         if (surface is null) return result;
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -93,11 +97,8 @@ internal sealed class LabelRasterizer : IDisposable
             Fill(canvas, blob, x, baseline, key.fill);
         }
 
-        result.pixels = new byte[result.width * result.height * 4];
-        var straight = new SKImageInfo(result.width, result.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(result.pixels, GCHandleType.Pinned);
-        try { surface.ReadPixels(straight, handle.AddrOfPinnedObject(), straight.RowBytes, 0, 0); }
-        finally { handle.Free(); }
+        canvas.Flush();
+        Unpremultiply(result.pixels, premul.BytesSize);
         return result;
     }
 
@@ -108,11 +109,11 @@ internal sealed class LabelRasterizer : IDisposable
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            if (run.glyphs.Length == 0) continue;
+            if (run.count == 0) continue;
             font.Typeface = run.face;
             font.Size = size;
             font.Embolden = style.bold && !run.face.IsBold;
-            builder.AddPositionedRun(run.glyphs, font, run.positions);
+            builder.AddPositionedRun(run.Glyphs, font, run.Positions);
         }
         return builder.Build();
     }
@@ -138,9 +139,38 @@ internal sealed class LabelRasterizer : IDisposable
     public static uint Pack(BowAndHook.Engine.Color c, float alpha) =>
         (uint)TriangleBatch.Byte(c.r) << 24 | (uint)TriangleBatch.Byte(c.g) << 16 | (uint)TriangleBatch.Byte(c.b) << 8 | TriangleBatch.Byte(alpha);
 
+    IntPtr Scratch(int bytes)
+    {
+        if (bytes > scratchBytes)
+        {
+            if (scratch != IntPtr.Zero) Marshal.FreeHGlobal(scratch);
+            scratchBytes = Math.Max(bytes, scratchBytes * 2);
+            scratch = Marshal.AllocHGlobal(scratchBytes);
+        }
+        unsafe { new Span<byte>((void*)scratch, bytes).Clear(); }
+        return scratch;
+    }
+
+    /// <summary>Skia draws premultiplied colour; textures here are blended as straight alpha.</summary>
+    static unsafe void Unpremultiply(IntPtr pixels, int bytes)
+    {
+        var p = new Span<byte>((void*)pixels, bytes);
+        for (int i = 0; i + 3 < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a is 0 or 255) continue;
+            p[i] = (byte)Math.Min(255, (p[i] * 255 + a / 2) / a);
+            p[i + 1] = (byte)Math.Min(255, (p[i + 1] * 255 + a / 2) / a);
+            p[i + 2] = (byte)Math.Min(255, (p[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
     public void Dispose()
     {
         font.Dispose();
         paint.Dispose();
+        if (scratch != IntPtr.Zero) Marshal.FreeHGlobal(scratch);
+        scratch = IntPtr.Zero;
+        scratchBytes = 0;
     }
 }

@@ -13,11 +13,10 @@ internal sealed class RaylibLabelTextures : ILabelTextures
 
     public unsafe uint Upload(LabelBitmap bitmap)
     {
-        fixed (byte* p = bitmap.pixels)
         {
             var image = new Raylib_cs.Image
             {
-                Data = p,
+                Data = (void*)bitmap.pixels,
                 Width = bitmap.width,
                 Height = bitmap.height,
                 Mipmaps = 1,
