@@ -111,6 +111,26 @@ public sealed class FontTextTests
         Assert.Contains("Thai", lines[0]);
     }
 
+    [NeedsFontsTheory]
+    [InlineData("")]
+    [InlineData("\n\n")]
+    [InlineData("\uD800 lone surrogate \uDFFF")]
+    [InlineData("\u0301\u0E48\u094D marks with no letter")]
+    [InlineData("tab\tand\u0007bell\r\n")]
+    [InlineData("🐟🎣 fish 🏹")]
+    [InlineData("آلسلام عليكم")]
+    public void Odd_texts_draw_without_throwing(string text)
+    {
+        var (faces, shaper, _) = Fonts();
+        using var _f = faces;
+        using var _s = shaper;
+        using var raster = new LabelRasterizer(shaper);
+        var bitmap = raster.Render(Key(text, wrap: true));
+        Assert.InRange(bitmap.width, 1, 4096);
+        var huge = raster.Render(Key(new string('W', 3000), size: 200, width: 100000, height: 100000) with { shrinkToFit = false });
+        Assert.InRange(huge.width, 1, 4096);
+    }
+
     [Fact]
     public void A_machine_with_no_fonts_at_all_falls_back_to_the_built_in_font()
     {

@@ -64,6 +64,23 @@ internal sealed class LabelText : IDisposable
 
     public bool available => faces.available;
 
+    /// <summary>
+    /// The system's fonts, or null (after one logged line) where Skia's native library or the font manager cannot
+    /// load: the built-in font then draws every label rather than the game failing.
+    /// </summary>
+    public static LabelText? TryCreate(Action<string> log, ILabelTextures textures)
+    {
+        try
+        {
+            return new LabelText(new SystemFontSource(), log, textures);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            log($"the font system cannot start ({e.GetType().Name}: {e.Message}); labels use the built-in bitmap font");
+            return null;
+        }
+    }
+
     public LabelCache labels => cache;
 
     /// <summary>Draws one label through the batch, straight or into the canvas layer.</summary>
