@@ -38,8 +38,12 @@ internal sealed class LabelRasterizer : IDisposable
     readonly List<GlyphRun> runs = new();
     readonly SKFont font = new() { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
     readonly SKPaint paint = new() { IsAntialias = true };
+    readonly SKTextBlobBuilder builder = new();
     IntPtr scratch;
     int scratchBytes;
+    SKSurface? surface;
+    SKImageInfo surfaceInfo;
+    IntPtr surfacePixels;
 
     public LabelRasterizer(TextShaper shaper) => this.shaper = shaper;
 
@@ -67,7 +71,7 @@ internal sealed class LabelRasterizer : IDisposable
 
         var premul = new SKImageInfo(result.width, result.height, SKColorType.Rgba8888, SKAlphaType.Premul);
         result.pixels = Scratch(premul.BytesSize);
-        using var surface = SKSurface.Create(premul, result.pixels, premul.RowBytes);
+        var surface = Surface(premul, result.pixels);
         if (surface is null) return result;
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -105,7 +109,6 @@ internal sealed class LabelRasterizer : IDisposable
     SKTextBlob? Build(float size, TextStyle style)
     {
         if (runs.Count == 0) return null;
-        using var builder = new SKTextBlobBuilder();
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -139,11 +142,25 @@ internal sealed class LabelRasterizer : IDisposable
     public static uint Pack(BowAndHook.Engine.Color c, float alpha) =>
         (uint)TriangleBatch.Byte(c.r) << 24 | (uint)TriangleBatch.Byte(c.g) << 16 | (uint)TriangleBatch.Byte(c.b) << 8 | TriangleBatch.Byte(alpha);
 
+    /// <summary>A surface over the scratch, kept while labels come in the same size (a ticking counter does).</summary>
+    SKSurface? Surface(SKImageInfo info, IntPtr pixels)
+    {
+        if (surface is not null && surfaceInfo == info && surfacePixels == pixels) return surface;
+        surface?.Dispose();
+        surface = SKSurface.Create(info, pixels, info.RowBytes);
+        surfaceInfo = info;
+        surfacePixels = pixels;
+        return surface;
+    }
+
     IntPtr Scratch(int bytes)
     {
         if (bytes > scratchBytes)
         {
             if (scratch != IntPtr.Zero) Marshal.FreeHGlobal(scratch);
+            // The surface drew into the old block.
+            surface?.Dispose();
+            surface = null;
             scratchBytes = Math.Max(bytes, scratchBytes * 2);
             scratch = Marshal.AllocHGlobal(scratchBytes);
         }
@@ -167,6 +184,9 @@ internal sealed class LabelRasterizer : IDisposable
 
     public void Dispose()
     {
+        surface?.Dispose();
+        surface = null;
+        builder.Dispose();
         font.Dispose();
         paint.Dispose();
         if (scratch != IntPtr.Zero) Marshal.FreeHGlobal(scratch);
