@@ -86,6 +86,16 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Floating_words_speak_the_stored_language_and_keep_english_outside_a_game()
+    {
+        Assert.Equal("Great !", Arrow.Praise(50));
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, 10));
+        Assert.Equal("최고예요!", Arrow.Praise(50));
+        Assert.Equal("좋아요", Arrow.Praise(30));
+        Assert.Null(Arrow.Praise(29));
+    }
+
+    [Fact]
     public void Before_the_menu_has_stored_a_language_the_game_speaks_english()
     {
         using var game = new PlayGame(level: 3).Play();

@@ -24,10 +24,17 @@ public static class TextKey
     public const string Ok = nameof(Ok);
     /// <summary>The floating text of an arrow lost in the sea.</summary>
     public const string SlipIt = nameof(SlipIt);
+    /// <summary>Floating texts of a life lost to the chicken and of a life won from an arrow item.</summary>
+    public const string LoseLife = nameof(LoseLife);
+    public const string GainLife = nameof(GainLife);
+    /// <summary>The praise of a good shot, by its points.</summary>
+    public const string PraiseGood = nameof(PraiseGood);
+    public const string PraiseVeryWell = nameof(PraiseVeryWell);
+    public const string PraiseGreat = nameof(PraiseGreat);
 
     public static readonly string[] All =
     [
         textRatePopup, LevelFormat, CoinsWon, CoinsWonSpaced, LevelComplete, LevelFailed, OutOfArrows, NewArrow, SeaWasTough,
-        TryAgain, BetterArrow, HouseAd, Next, Retry, WatchVideo, Ok, SlipIt,
+        TryAgain, BetterArrow, HouseAd, Next, Retry, WatchVideo, Ok, SlipIt, LoseLife, GainLife, PraiseGood, PraiseVeryWell, PraiseGreat,
     ];
 }
