@@ -127,6 +127,8 @@ public sealed class FontTextTests
         using var raster = new LabelRasterizer(shaper);
         var bitmap = raster.Render(Key(text, wrap: true));
         Assert.InRange(bitmap.width, 1, 4096);
+        var unboxed = raster.Render(Key("Level complete!", width: 0, height: 0));
+        Assert.True(unboxed.blockWidth > 100 && unboxed.fontSize == 24, $"{unboxed.blockWidth} at {unboxed.fontSize}");
         var huge = raster.Render(Key(new string('W', 3000), size: 200, width: 100000, height: 100000) with { shrinkToFit = false });
         Assert.InRange(huge.width, 1, 4096);
     }

@@ -12,7 +12,9 @@ internal readonly record struct LabelKey(
     string text, float fontSize, float minFontSize, float boxWidth, float boxHeight, TextStyle style, bool wrap, bool shrinkToFit,
     float lineSpacing, int column, uint fill, float outlineWidth, uint outline, bool shadow, float shadowOffset, uint shadowColor)
 {
-    public TextFrame frame => new(boxWidth, boxHeight, fontSize, minFontSize, style, wrap, shrinkToFit, lineSpacing);
+    /// <summary>The layout frame; a box with no width or height leaves the text unbounded that way.</summary>
+    public TextFrame frame => new(boxWidth > 0 ? boxWidth : float.PositiveInfinity, boxHeight > 0 ? boxHeight : float.PositiveInfinity,
+        fontSize, minFontSize, style, wrap, shrinkToFit, lineSpacing);
 }
 
 /// <summary>A label drawn into straight-alpha RGBA pixels, with where its block of lines sits in them.</summary>

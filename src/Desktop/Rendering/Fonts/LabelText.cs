@@ -88,7 +88,7 @@ internal sealed class LabelText : IDisposable
     {
         var rect = rt.rect;
         var key = LabelPlacement.Key(text, rect, m, color);
-        if (key.fontSize <= 0 || key.boxWidth <= 0) return;
+        if (key.fontSize <= 0) return;
         var entry = cache.Get(key);
         LabelPlacement.Corners(text, rect, m, key, entry.bitmap, corners);
         batch.BeginTextured(entry.texture);
