@@ -123,20 +123,6 @@ internal sealed class FontFaces : IDisposable
         _ => ("U+" + (codepoint >> 8).ToString("X2", CultureInfo.InvariantCulture) + "xx", "some text"),
     };
 
-    /// <summary>Whether every character of the text has a face (marks and joiners ride on their base).</summary>
-    public bool Covers(string text, bool wantBold)
-    {
-        var languages = LanguagesOf(text);
-        SKTypeface? current = null;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (IsInvisible(rune.Value) || rune.Value == ' ') continue;
-            current = FaceFor(rune.Value, wantBold, current, languages);
-            if (!current.ContainsGlyph(rune.Value)) return false;
-        }
-        return true;
-    }
-
     /// <summary>
     /// One instance per face: the manager hands out a new one per question, and each instance would load its font
     /// file again for shaping (a CJK face is tens of megabytes).

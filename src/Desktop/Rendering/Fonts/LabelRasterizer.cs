@@ -27,7 +27,6 @@ internal sealed class LabelBitmap
     public float padding;
     public float blockWidth, blockHeight;
     public float fontSize;
-    public int lineCount;
 }
 
 /// <summary>Lays a label out with the shared rules, shapes its lines and rasterises them with anti-aliasing.</summary>
@@ -49,11 +48,8 @@ internal sealed class LabelRasterizer : IDisposable
 
     public LabelRasterizer(TextShaper shaper) => this.shaper = shaper;
 
-    public int rendered { get; private set; }
-
     public LabelBitmap Render(in LabelKey key)
     {
-        rendered++;
         TextMeasure.Layout(key.text, key.frame, shaper, lines);
         float size = lines.fontSize;
         float scale = key.fontSize > 0 ? size / key.fontSize : 1;
@@ -66,7 +62,6 @@ internal sealed class LabelRasterizer : IDisposable
             blockWidth = lines.width,
             blockHeight = lines.height,
             fontSize = size,
-            lineCount = lines.count,
             width = Math.Clamp((int)MathF.Ceiling(lines.width + 2 * padding), 1, MaxSide),
             height = Math.Clamp((int)MathF.Ceiling(lines.height + 2 * padding), 1, MaxSide),
         };

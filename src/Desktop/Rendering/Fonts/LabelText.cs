@@ -81,8 +81,6 @@ internal sealed class LabelText : IDisposable
         }
     }
 
-    public LabelCache labels => cache;
-
     /// <summary>Draws one label through the batch, straight or into the canvas layer.</summary>
     public void Draw(TriangleBatch batch, Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {

@@ -69,8 +69,6 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
         font.Hinting = SKFontHinting.Slight;
     }
 
-    public FontFaces fontFaces => faces;
-
     public float LineWidth(ReadOnlySpan<char> line, float fontSize, TextStyle style)
     {
         scratch.Clear();
