@@ -48,3 +48,14 @@ static class Fonts
         }
     }
 }
+
+/// <summary>A window test that reads the labels: skipped where Xvfb or the fonts of the game's scripts are missing.</summary>
+public sealed class NeedsXvfbAndFontsFactAttribute : FactAttribute
+{
+    public NeedsXvfbAndFontsFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "the end-to-end tests run the game under Xvfb, which needs Linux";
+        else if (!GameProcess.HasXvfb) Skip = "xvfb-run is not installed (apt-get install xvfb xauth; .ci/run does this)";
+        else if (Fonts.Missing is { } reason) Skip = reason;
+    }
+}
