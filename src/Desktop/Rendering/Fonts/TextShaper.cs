@@ -56,6 +56,7 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
     readonly Dictionary<SKTypeface, ShapingFace> shapers = new();
     // Runs handed out since the current line began; reused, so shaping allocates nothing once warm.
     readonly List<GlyphRun> pool = new();
+    readonly Dictionary<string, HarfBuzzSharp.Language> tags = new();
     int pooled;
     readonly HarfBuzzSharp.Buffer buffer = new();
     readonly List<GlyphRun> scratch = new();
@@ -104,7 +105,7 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
         {
             if (line[i] == '\r')
             {
-                x = ShapeRun(line[runStart..i], runFace, fontSize, style, x, runs);
+                x = ShapeRun(line[runStart..i], runFace, fontSize, style, languages, x, runs);
                 runStart = ++i;
                 continue;
             }
@@ -112,21 +113,23 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
             var face = faces.FaceFor(rune.Value, style.bold, runFace, languages);
             if (runFace is not null && !ReferenceEquals(face, runFace))
             {
-                x = ShapeRun(line[runStart..i], runFace, fontSize, style, x, runs);
+                x = ShapeRun(line[runStart..i], runFace, fontSize, style, languages, x, runs);
                 runStart = i;
             }
             runFace = face;
             i += Math.Max(1, used);
         }
-        return ShapeRun(line[runStart..], runFace, fontSize, style, x, runs);
+        return ShapeRun(line[runStart..], runFace, fontSize, style, languages, x, runs);
     }
 
-    float ShapeRun(ReadOnlySpan<char> text, SKTypeface? face, float fontSize, TextStyle style, float x, List<GlyphRun> runs)
+    float ShapeRun(ReadOnlySpan<char> text, SKTypeface? face, float fontSize, TextStyle style, string[] languages, float x, List<GlyphRun> runs)
     {
         if (text.IsEmpty || face is null) return x;
         if (!shapers.TryGetValue(face, out var shaper)) shapers[face] = shaper = new ShapingFace(face);
         buffer.ClearContents();
         buffer.AddUtf16(text);
+        // Han takes its Japanese, Korean or Chinese forms from the language (a pan-CJK face holds them all).
+        if (languages.Length > 0) buffer.Language = LanguageTag(languages[0]);
         buffer.GuessSegmentProperties();
         shaper.font.Shape(buffer);
         var infos = buffer.GetGlyphInfoSpan();
@@ -152,6 +155,12 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
         }
         runs.Add(run);
         return pen;
+    }
+
+    HarfBuzzSharp.Language LanguageTag(string code)
+    {
+        if (!tags.TryGetValue(code, out var tag)) tags[code] = tag = new HarfBuzzSharp.Language(code);
+        return tag;
     }
 
     GlyphRun NextRun()
