@@ -95,6 +95,21 @@ public class LocalizationTests
         Assert.Null(Arrow.Praise(29));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_play_scene_fits_its_box_without_shrinking_past_its_smallest_size(int number, string code)
+    {
+        using var game = new PlayGame(level: 27, prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
+        Assert.Equal(code, Localization.Manager.language);
+        foreach (var label in GameObject.Find(ObjectNames.Canvas)!.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (label.text.Length == 0) continue;
+            var fit = label.Fit();
+            float smallest = label.minFontSize > 0 ? label.minFontSize : label.fontSize / 2;
+            Assert.True(fit.fits && fit.fontSize >= smallest, $"{code}: \"{label.text}\" ({label.gameObject.name}) needs size {fit.fontSize} of {label.fontSize}");
+        }
+    }
+
     [Fact]
     public void Before_the_menu_has_stored_a_language_the_game_speaks_english()
     {
