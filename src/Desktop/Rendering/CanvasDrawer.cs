@@ -45,7 +45,7 @@ internal sealed class CanvasDrawer : IDisposable
             font = Raylib.GetFontDefault();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
             fontReady = true;
-            labelText = new LabelText(new SystemFontSource(), runtime.log.Log, new RaylibLabelTextures());
+            labelText = LabelText.TryCreate(runtime.log.Log, new RaylibLabelTextures());
         }
         var signature = CanvasSignature.Of(runtime, width, height);
         long key = signature.value;

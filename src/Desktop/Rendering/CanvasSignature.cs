@@ -72,9 +72,12 @@ internal struct CanvasSignature : ICanvasVisitor
         hash.Add(text.outlineColor);
         hash.Add(text.shadow);
         hash.Add(text.shadowColor);
-        // A text that does not shrink may overflow its box up or down; sideways the band spans the whole width anyway.
-        float reach = size * (text.outlineWidth / MathF.Max(1, text.fontSize) + 0.1f) + 4;
-        float block = text.shrinkToFit ? box.height : MathF.Max(box.height, (text.text.AsSpan().Count('\n') + 1) * size * 1.5f);
+        // A text that does not shrink, or has no box, may reach past it up or down; sideways the band spans the whole
+        // width anyway.
+        float s = LabelPlacement.PixelScale(toPixels);
+        float reach = (MathF.Max(0, text.outlineWidth) + (text.shadow ? LabelPlacement.ShadowUnits : 0)) * s + 1;
+        bool bounded = text.shrinkToFit && box.height > 0 && box.width > 0;
+        float block = bounded ? box.height : MathF.Max(box.height, (text.text.AsSpan().Count('\n') + 1) * size * 1.5f);
         int row = (int)text.alignment / 3;
         float top = row switch { 0 => box.yMin, 1 => box.center.Y - block / 2, _ => box.yMax - block };
         Cover(Rect.MinMax(box.xMin, top - reach, box.xMax, top + block + reach));

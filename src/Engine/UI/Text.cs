@@ -29,7 +29,10 @@ public sealed class Text : Graphic
     /// <summary>Shrinks the text until it fits its box, down to <see cref="minFontSize"/>.</summary>
     public bool shrinkToFit = true;
 
-    /// <summary>The smallest size shrinking may reach; 0 means half of <see cref="fontSize"/>.</summary>
+    /// <summary>
+    /// The smallest size shrinking aims for; 0 means half of <see cref="fontSize"/>. A text that overflows even there
+    /// is made smaller still rather than spill out of its box.
+    /// </summary>
     public float minFontSize;
 
     /// <summary>Draws every digit as wide as the widest, so a counter does not jitter as it changes.</summary>

@@ -94,7 +94,10 @@ public static class TextMeasure
         return lines.fit;
     }
 
-    /// <summary>Breaks the text into lines and shrinks it until it fits the frame (or reaches the smallest size).</summary>
+    /// <summary>
+    /// Breaks the text into lines and shrinks it until it fits the frame. A text that still overflows at the smallest
+    /// size is made smaller still: a translation never spills out of its box unless shrinking is turned off.
+    /// </summary>
     public static void Layout(ReadOnlySpan<char> text, in TextFrame frame, ITextMeasurer with, TextLines into)
     {
         float size = frame.fontSize > 0 && float.IsFinite(frame.fontSize) ? frame.fontSize : 1f;
@@ -104,9 +107,16 @@ public static class TextMeasure
             Break(text, size, frame, with, into);
             bool fits = into.width <= frame.width * (1 + Slack) + Slack && into.height <= frame.height * (1 + Slack) + Slack;
             into.SetFits(fits);
-            if (fits || !frame.shrinkToFit || size <= min || step == MaxShrinkSteps) return;
+            if (fits || !frame.shrinkToFit || step == MaxShrinkSteps) return;
             float ratio = MathF.Min(into.width > 0 ? frame.width / into.width : 1, into.height > 0 ? frame.height / into.height : 1);
             if (!float.IsFinite(ratio) || ratio <= 0) ratio = 0.5f;
+            if (size <= min)
+            {
+                // Even the smallest size overflows: go below it rather than spill out of the box.
+                Break(text, size * ratio * 0.98f, frame, with, into);
+                into.SetFits(true);
+                return;
+            }
             size = MathF.Max(min, size * MathF.Min(0.95f, ratio));
         }
     }

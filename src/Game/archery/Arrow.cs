@@ -67,7 +67,7 @@ public sealed class Arrow : Behaviour
             if (bird.type == TYPE_DUCK.Chicken)
             {
                 gamePlay?.SetNumberArrow(-1);
-                AddText("-1 life", hit, 1f);
+                AddText(Localization.Get(TextKey.LoseLife), hit, 1f);
             }
             else
             {
@@ -87,7 +87,7 @@ public sealed class Arrow : Behaviour
         if (hit.CompareTag(Tags.ArrowItem))
         {
             GamePlay?.SetNumberArrow(1);
-            AddText("+1 life", hit, 1f);
+            AddText(Localization.Get(TextKey.GainLife), hit, 1f);
             SoundEffectsHelper.Instance?.MakeArrowItemSound();
             Destroy(hit);
             Destroy(gameObject);
@@ -106,9 +106,9 @@ public sealed class Arrow : Behaviour
     /// <summary>The praise for a bird's points: "Good" from 30, "Very well" from 40, "Great !" from 50.</summary>
     public static string? Praise(int points) => points switch
     {
-        >= 50 => "Great !",
-        >= 40 => "Very well",
-        >= 30 => "Good",
+        >= 50 => Localization.Get(TextKey.PraiseGreat),
+        >= 40 => Localization.Get(TextKey.PraiseVeryWell),
+        >= 30 => Localization.Get(TextKey.PraiseGood),
         _ => null,
     };
 

@@ -53,7 +53,7 @@ public static class PlayHud
         var panel = Ui.Image(holder.transform, "Panel", Centre, size, new Vector2(0, 10), UiArt.Panel(size.X, size.Y));
         body = panel.transform;
         var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(size.X * 0.8f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.8f, 64));
-        Ui.Title(Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(size.X * 0.8f - 56, 46), new Vector2(0, 5), 30));
+        Ui.Title(Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(size.X * 0.8f - 84, 44), new Vector2(0, 5), 30));
         holder.SetActive(false);
         return holder;
     }

@@ -53,11 +53,12 @@ public class TextMeasureTests
     }
 
     [Fact]
-    public void Shrinking_stops_at_the_smallest_size_and_says_it_does_not_fit()
+    public void Past_the_smallest_size_a_text_still_shrinks_rather_than_overflow_unless_shrinking_is_off()
     {
+        // 20 characters in 50: at the smallest size of 4 they are still 80 wide.
         Lines("abcdefghijklmnopqrst", Frame(50, 20, min: 4), out var fit);
-        Assert.Equal(4, fit.fontSize);
-        Assert.False(fit.fits);
+        Assert.True(fit.fits);
+        Assert.True(fit.fontSize < 4 && fit.width <= 50, $"{fit}");
 
         Lines("abcdefghijklmnopqrst", Frame(50, 20, shrink: false), out var kept);
         Assert.Equal(10, kept.fontSize);

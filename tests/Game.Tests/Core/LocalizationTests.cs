@@ -86,6 +86,31 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Floating_words_speak_the_stored_language_and_keep_english_outside_a_game()
+    {
+        Assert.Equal("Great !", Arrow.Praise(50));
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, 10));
+        Assert.Equal("최고예요!", Arrow.Praise(50));
+        Assert.Equal("좋아요", Arrow.Praise(30));
+        Assert.Null(Arrow.Praise(29));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_play_scene_fits_its_box_without_shrinking_past_its_smallest_size(int number, string code)
+    {
+        using var game = new PlayGame(level: 27, prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
+        Assert.Equal(code, Localization.Manager.language);
+        foreach (var label in GameObject.Find(ObjectNames.Canvas)!.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (label.text.Length == 0) continue;
+            var fit = label.Fit();
+            float smallest = label.minFontSize > 0 ? label.minFontSize : label.fontSize / 2;
+            Assert.True(fit.fits && fit.fontSize >= smallest, $"{code}: \"{label.text}\" ({label.gameObject.name}) needs size {fit.fontSize} of {label.fontSize}");
+        }
+    }
+
+    [Fact]
     public void Before_the_menu_has_stored_a_language_the_game_speaks_english()
     {
         using var game = new PlayGame(level: 3).Play();

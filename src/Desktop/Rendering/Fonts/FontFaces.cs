@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using SkiaSharp;
 
 namespace BowAndHook.Desktop.Rendering.Fonts;
@@ -27,6 +26,7 @@ internal sealed class FontFaces : IDisposable
     readonly Dictionary<(int, bool, int), SKTypeface?> fallbacks = new();
     readonly HashSet<string> reported = new();
     readonly List<SKTypeface> owned = new();
+    readonly Dictionary<(string, int, SKFontStyleSlant), SKTypeface> distinct = new();
 
     public FontFaces(IFontSource source, Action<string> log, string[]? preferred = null)
     {
@@ -82,7 +82,7 @@ internal sealed class FontFaces : IDisposable
         var key = (codepoint, wantBold, languages.Length == 0 ? 0 : languages[0][0]);
         if (!fallbacks.TryGetValue(key, out var face))
         {
-            face = Own(source.ForCharacter(codepoint, wantBold, languages));
+            face = Shared(source.ForCharacter(codepoint, wantBold, languages));
             if (face is not null && !face.ContainsGlyph(codepoint)) face = null;
             fallbacks[key] = face;
             if (face is null) ReportMissing(codepoint);
@@ -123,18 +123,21 @@ internal sealed class FontFaces : IDisposable
         _ => ("U+" + (codepoint >> 8).ToString("X2", CultureInfo.InvariantCulture) + "xx", "some text"),
     };
 
-    /// <summary>Whether every character of the text has a face (marks and joiners ride on their base).</summary>
-    public bool Covers(string text, bool wantBold)
+    /// <summary>
+    /// One instance per face: the manager hands out a new one per question, and each instance would load its font
+    /// file again for shaping (a CJK face is tens of megabytes).
+    /// </summary>
+    SKTypeface? Shared(SKTypeface? face)
     {
-        var languages = LanguagesOf(text);
-        SKTypeface? current = null;
-        foreach (var rune in text.EnumerateRunes())
+        if (face is null) return null;
+        var key = (face.FamilyName, face.FontWeight, face.FontSlant);
+        if (distinct.TryGetValue(key, out var known))
         {
-            if (IsInvisible(rune.Value) || rune.Value == ' ') continue;
-            current = FaceFor(rune.Value, wantBold, current, languages);
-            if (!current.ContainsGlyph(rune.Value)) return false;
+            if (!ReferenceEquals(known, face)) face.Dispose();
+            return known;
         }
-        return true;
+        distinct[key] = face;
+        return Own(face);
     }
 
     SKTypeface? Own(SKTypeface? face)

@@ -13,11 +13,10 @@ internal sealed class RaylibLabelTextures : ILabelTextures
 
     public unsafe uint Upload(LabelBitmap bitmap)
     {
-        fixed (byte* p = bitmap.pixels)
         {
             var image = new Raylib_cs.Image
             {
-                Data = p,
+                Data = (void*)bitmap.pixels,
                 Width = bitmap.width,
                 Height = bitmap.height,
                 Mipmaps = 1,
@@ -65,14 +64,29 @@ internal sealed class LabelText : IDisposable
 
     public bool available => faces.available;
 
-    public LabelCache labels => cache;
+    /// <summary>
+    /// The system's fonts, or null (after one logged line) where Skia's native library or the font manager cannot
+    /// load: the built-in font then draws every label rather than the game failing.
+    /// </summary>
+    public static LabelText? TryCreate(Action<string> log, ILabelTextures textures)
+    {
+        try
+        {
+            return new LabelText(new SystemFontSource(), log, textures);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            log($"the font system cannot start ({e.GetType().Name}: {e.Message}); labels use the built-in bitmap font");
+            return null;
+        }
+    }
 
     /// <summary>Draws one label through the batch, straight or into the canvas layer.</summary>
     public void Draw(TriangleBatch batch, Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {
         var rect = rt.rect;
         var key = LabelPlacement.Key(text, rect, m, color);
-        if (key.fontSize <= 0 || key.boxWidth <= 0) return;
+        if (key.fontSize <= 0) return;
         var entry = cache.Get(key);
         LabelPlacement.Corners(text, rect, m, key, entry.bitmap, corners);
         batch.BeginTextured(entry.texture);

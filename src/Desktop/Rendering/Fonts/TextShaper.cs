@@ -6,12 +6,43 @@ using SkiaSharp.HarfBuzz;
 
 namespace BowAndHook.Desktop.Rendering.Fonts;
 
-/// <summary>A run of glyphs in one face, placed from the line's start.</summary>
+/// <summary>A run of glyphs in one face, placed from the line's start. Its buffers are reused from line to line.</summary>
 internal sealed class GlyphRun
 {
     public SKTypeface face = null!;
-    public ushort[] glyphs = [];
-    public SKPoint[] positions = [];
+    public ushort[] glyphs = new ushort[16];
+    public SKPoint[] positions = new SKPoint[16];
+    public int count;
+
+    public ReadOnlySpan<ushort> Glyphs => glyphs.AsSpan(0, count);
+    public ReadOnlySpan<SKPoint> Positions => positions.AsSpan(0, count);
+
+    public void Reserve(int n)
+    {
+        if (glyphs.Length >= n) return;
+        int size = Math.Max(n, glyphs.Length * 2);
+        glyphs = new ushort[size];
+        positions = new SKPoint[size];
+    }
+}
+
+/// <summary>A face as HarfBuzz shapes with it, at a fixed scale that positions are scaled from.</summary>
+internal sealed class ShapingFace : IDisposable
+{
+    public const int Scale = 512;
+    public readonly HarfBuzzSharp.Font font;
+
+    public ShapingFace(SKTypeface typeface)
+    {
+        // The blob owns the stream from here and lets it go with itself.
+        using var blob = typeface.OpenStream(out int index).ToHarfBuzzBlob();
+        using var face = new Face(blob, index) { Index = index, UnitsPerEm = typeface.UnitsPerEm };
+        font = new HarfBuzzSharp.Font(face);
+        font.SetScale(Scale, Scale);
+        font.SetFunctionsOpenType();
+    }
+
+    public void Dispose() => font.Dispose();
 }
 
 /// <summary>
@@ -22,7 +53,11 @@ internal sealed class GlyphRun
 internal sealed class TextShaper : ITextMeasurer, IDisposable
 {
     readonly FontFaces faces;
-    readonly Dictionary<SKTypeface, SKShaper> shapers = new();
+    readonly Dictionary<SKTypeface, ShapingFace> shapers = new();
+    // Runs handed out since the current line began; reused, so shaping allocates nothing once warm.
+    readonly List<GlyphRun> pool = new();
+    readonly Dictionary<string, HarfBuzzSharp.Language> tags = new();
+    int pooled;
     readonly HarfBuzzSharp.Buffer buffer = new();
     readonly List<GlyphRun> scratch = new();
     readonly SKFont font = new();
@@ -34,8 +69,6 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
         font.Subpixel = true;
         font.Hinting = SKFontHinting.Slight;
     }
-
-    public FontFaces fontFaces => faces;
 
     public float LineWidth(ReadOnlySpan<char> line, float fontSize, TextStyle style)
     {
@@ -61,6 +94,8 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
     /// <summary>Shapes one line into runs appended to the list; returns its advance width.</summary>
     public float Shape(ReadOnlySpan<char> line, float fontSize, TextStyle style, List<GlyphRun> runs)
     {
+        // The runs of the previous line were the caller's until now.
+        pooled = 0;
         var languages = FontFaces.LanguagesOf(line);
         float x = 0;
         int runStart = 0;
@@ -70,7 +105,7 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
         {
             if (line[i] == '\r')
             {
-                x = ShapeRun(line[runStart..i], runFace, fontSize, style, x, runs);
+                x = ShapeRun(line[runStart..i], runFace, fontSize, style, languages, x, runs);
                 runStart = ++i;
                 continue;
             }
@@ -78,56 +113,66 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
             var face = faces.FaceFor(rune.Value, style.bold, runFace, languages);
             if (runFace is not null && !ReferenceEquals(face, runFace))
             {
-                x = ShapeRun(line[runStart..i], runFace, fontSize, style, x, runs);
+                x = ShapeRun(line[runStart..i], runFace, fontSize, style, languages, x, runs);
                 runStart = i;
             }
             runFace = face;
             i += Math.Max(1, used);
         }
-        return ShapeRun(line[runStart..], runFace, fontSize, style, x, runs);
+        return ShapeRun(line[runStart..], runFace, fontSize, style, languages, x, runs);
     }
 
-    float ShapeRun(ReadOnlySpan<char> text, SKTypeface? face, float fontSize, TextStyle style, float x, List<GlyphRun> runs)
+    float ShapeRun(ReadOnlySpan<char> text, SKTypeface? face, float fontSize, TextStyle style, string[] languages, float x, List<GlyphRun> runs)
     {
         if (text.IsEmpty || face is null) return x;
-        if (!shapers.TryGetValue(face, out var shaper)) shapers[face] = shaper = new SKShaper(face);
+        if (!shapers.TryGetValue(face, out var shaper)) shapers[face] = shaper = new ShapingFace(face);
         buffer.ClearContents();
         buffer.AddUtf16(text);
+        // Han takes its Japanese, Korean or Chinese forms from the language (a pan-CJK face holds them all).
+        if (languages.Length > 0) buffer.Language = LanguageTag(languages[0]);
         buffer.GuessSegmentProperties();
-        font.Typeface = face;
-        font.Size = fontSize;
-        font.Embolden = style.bold && !face.IsBold;
-        var result = shaper.Shape(buffer, x, 0, font);
-        int n = result.Codepoints.Length;
-        var run = new GlyphRun { face = face, glyphs = new ushort[n], positions = result.Points };
-        for (int g = 0; g < n; g++) run.glyphs[g] = (ushort)result.Codepoints[g];
-        float end = x + result.Width;
-        if (style.tabularFigures) end = Tabulate(text, result, run, x, fontSize);
-        runs.Add(run);
-        return end;
-    }
-
-    /// <summary>Gives every digit the width of the widest, centred in it, and moves what follows along.</summary>
-    float Tabulate(ReadOnlySpan<char> text, SKShaper.Result result, GlyphRun run, float x, float fontSize)
-    {
-        float cell = DigitWidth();
-        int n = run.glyphs.Length;
-        float shift = 0;
+        shaper.font.Shape(buffer);
+        var infos = buffer.GetGlyphInfoSpan();
+        var placed = buffer.GetGlyphPositionSpan();
+        int n = infos.Length;
+        var run = NextRun();
+        run.face = face;
+        run.Reserve(n);
+        run.count = n;
+        float scale = fontSize / ShapingFace.Scale;
+        float pen = x;
+        float cell = style.tabularFigures ? DigitWidth(face, fontSize) : 0;
         for (int g = 0; g < n; g++)
         {
-            float start = result.Points[g].X;
-            float next = g + 1 < n ? result.Points[g + 1].X : x + result.Width;
-            int cluster = (int)result.Clusters[g];
-            bool digit = cluster < text.Length && text[cluster] is >= '0' and <= '9';
-            float advance = next - start;
-            run.positions[g].X = start + shift + (digit ? (cell - advance) / 2 : 0);
-            if (digit) shift += cell - advance;
+            uint cluster = infos[g].Cluster;
+            run.glyphs[g] = (ushort)infos[g].Codepoint;
+            float advance = placed[g].XAdvance * scale;
+            bool digit = cell > 0 && cluster < text.Length && text[(int)cluster] is >= '0' and <= '9';
+            // A digit sits centred in a cell as wide as the widest digit, so counters hold still.
+            float nudge = digit ? (cell - advance) / 2 : 0;
+            run.positions[g] = new SKPoint(pen + placed[g].XOffset * scale + nudge, -placed[g].YOffset * scale);
+            pen += digit ? cell : advance;
         }
-        return x + result.Width + shift;
+        runs.Add(run);
+        return pen;
     }
 
-    float DigitWidth()
+    HarfBuzzSharp.Language LanguageTag(string code)
     {
+        if (!tags.TryGetValue(code, out var tag)) tags[code] = tag = new HarfBuzzSharp.Language(code);
+        return tag;
+    }
+
+    GlyphRun NextRun()
+    {
+        if (pooled == pool.Count) pool.Add(new GlyphRun());
+        return pool[pooled++];
+    }
+
+    float DigitWidth(SKTypeface face, float fontSize)
+    {
+        font.Typeface = face;
+        font.Size = fontSize;
         Span<ushort> glyphs = stackalloc ushort[10];
         Span<float> widths = stackalloc float[10];
         font.GetGlyphs("0123456789", glyphs);

@@ -30,8 +30,11 @@ public sealed class Localization
         culture = CultureOf(code);
     }
 
+    // Outside a running game (a rule checked on its own) texts are English.
+    static readonly Localization Outside = new(LanguageCodes[English]);
+
     /// <summary>The running game's manager, set at first use to the stored language.</summary>
-    public static Localization Manager => Current.Value;
+    public static Localization Manager => Runtime.HasCurrent ? Current.Value : Outside;
 
     /// <summary>The code of the language texts are looked up in.</summary>
     public string language { get; private set; }

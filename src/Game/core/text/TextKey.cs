@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace BowAndHook.Game.Core;
 
 /// <summary>The keys of the game's texts in the string resources (core/text/Strings*.resx).</summary>
@@ -24,6 +26,13 @@ public static class TextKey
     public const string Ok = nameof(Ok);
     /// <summary>The floating text of an arrow lost in the sea.</summary>
     public const string SlipIt = nameof(SlipIt);
+    /// <summary>Floating texts of a life lost to the chicken and of a life won from an arrow item.</summary>
+    public const string LoseLife = nameof(LoseLife);
+    public const string GainLife = nameof(GainLife);
+    /// <summary>The praise of a good shot, by its points.</summary>
+    public const string PraiseGood = nameof(PraiseGood);
+    public const string PraiseVeryWell = nameof(PraiseVeryWell);
+    public const string PraiseGreat = nameof(PraiseGreat);
 
     public const string GameTitle = nameof(GameTitle);
     public const string Play = nameof(Play);
@@ -62,12 +71,7 @@ public static class TextKey
     public const string EffectsVolume = nameof(EffectsVolume);
     public const string MusicVolume = nameof(MusicVolume);
 
-    public static readonly string[] All =
-    [
-        textRatePopup, LevelFormat, CoinsWon, CoinsWonSpaced, LevelComplete, LevelFailed, OutOfArrows, NewArrow, SeaWasTough,
-        TryAgain, BetterArrow, HouseAd, Next, Retry, WatchVideo, Ok, SlipIt,
-        GameTitle, Play, Shop, Settings, FreeCoins, Share, Rate, MoreGames, DailyGift, GiftDay, NewGift, ComeBack, Collect,
-        QuitQuestion, QuitYes, QuitNo, Loading, ChooseLevel, FishTitle, FishHint, Equipment, Hooks, Bows, ArrowsTitle, Backgrounds,
-        Unlock, Use, Used, NotEnoughCoins, GetMoreCoins, Later, Sound, Music, EffectsVolume, MusicVolume,
-    ];
+    /// <summary>Every key above, so that tests can check each language has them all.</summary>
+    public static readonly string[] All = typeof(TextKey).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToArray();
 }
