@@ -8,6 +8,7 @@ using BowAndHook.Desktop.Scenes;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Scenes;
+using BowAndHook.Game.Services;
 
 namespace BowAndHook.Desktop;
 
@@ -107,6 +108,7 @@ public static class Program
                 Console.Error.WriteLine($"error: the game's data is damaged: {e.Message}");
                 return ExitNoWindow;
             }
+            using (runtime.Enter()) GameServices.Links = new SystemBrowser();
             runtime.LoadSceneNow(firstScene);
             using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
             audio.Dispose();

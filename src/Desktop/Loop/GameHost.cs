@@ -84,6 +84,7 @@ internal sealed class GameHost : IDisposable
 
             if (options.frames is int last && frame >= last) break;
             if (script is not null && script.quitRequested) break;
+            if (Application.QuitRequestedIn(runtime)) break;
         }
 
         if (options.automated && frame > 0)

@@ -16,6 +16,6 @@ public static class SceneSetup
     {
         if (options.scene is not null) return options.scene;
         if (options.level is not null && scenes.IndexOf(PlayScene) >= 0) return PlayScene;
-        return scenes.IndexOf(MenuScene) >= 0 ? MenuScene : GameSetup.FirstScene;
+        return scenes.IndexOf(MenuScene) >= 0 && !PlaceholderScene.IsPlaceholder(scenes, MenuScene) ? MenuScene : GameSetup.FirstScene;
     }
 }

@@ -14,6 +14,8 @@ public static class GameSetup
     public static void RegisterScenes(SceneRegistry scenes)
     {
         scenes.Register(SceneNames.Play, PlayScene.Build);
+        // Last: it fills in only the scenes that nothing above has registered.
+        PlaceholderScene.Register(scenes);
     }
 
     /// <summary>Scenes, resources and a fresh player's saved defaults; checks every data table first.</summary>

@@ -33,6 +33,7 @@ public static class PlayScene
         gamePlay.timePlay = level.time;
         gamePlay.bows = boat.bows;
         gamePlayObject.AddComponent<LevelTimer>().gamePlay = gamePlay;
+        gamePlayObject.AddComponent<LevelStartReport>();
 
         ArcheryRig.BuildSky();
         PlayHud.Build(gamePlay);
