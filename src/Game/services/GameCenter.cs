@@ -236,9 +236,12 @@ public sealed class LeaderboardOverlay : Behaviour
     public Button? closeButton;
 
     readonly ModalHold hold = new();
+    GameCenter? center;
+    bool shownSignedIn;
 
     public void Fill(GameCenter center)
     {
+        this.center = center;
         hold.Begin();
         closeButton?.onClick.AddListener(Close);
         if (center.board is { } b)
@@ -246,8 +249,15 @@ public sealed class LeaderboardOverlay : Behaviour
             Write(storyLines, b.Top(center.leaderboardID_Story, Lines));
             Write(classicLines, b.Top(center.leaderboardID_TimeAttack, Lines));
         }
+        ShowPlayer();
+    }
+
+    void ShowPlayer()
+    {
+        if (center is null) return;
+        shownSignedIn = center.isAuthenticated;
         if (playerLine is not null)
-            playerLine.text = center.isAuthenticated ? "Signed in as " + center.localPlayer : "Signing in...";
+            playerLine.text = shownSignedIn ? "Signed in as " + center.localPlayer : "Signing in...";
     }
 
     static void Write(Text?[] labels, List<BoardEntry> lines)
@@ -259,7 +269,11 @@ public sealed class LeaderboardOverlay : Behaviour
         }
     }
 
-    protected override void Update() => hold.Keep();
+    protected override void Update()
+    {
+        hold.Keep();
+        if (center is not null && center.isAuthenticated != shownSignedIn) ShowPlayer();
+    }
 
     public void Close()
     {
