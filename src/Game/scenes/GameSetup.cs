@@ -2,6 +2,7 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Services;
 
 namespace BowAndHook.Game.Scenes;
 
@@ -36,5 +37,6 @@ public static class GameSetup
         _ = GameData.BirdLevels;
         _ = ArcheryData.BirdKinds;
         _ = ArcheryData.Equipment;
+        _ = AdsData.Tuning;
     }
 }

@@ -59,6 +59,7 @@ public static class GlobalServices
 
         var go = new GameObject("ShowAdsManager");
         var ads = go.AddComponent<ShowAdsManager>();
+        AdsData.Apply(AdsData.Tuning, ads);
         var ids = settings.ids;
         (ads.AppId, ads.AdmobIDFull, ads.AdmobIDBanner, ads.AdmobIDVideo, ads.KestroID, ads.testDevice) =
             (ids.appId, ids.admobIdFull, ids.admobIdBanner, ids.admobIdVideo, ids.kestroId, ids.testDevice);

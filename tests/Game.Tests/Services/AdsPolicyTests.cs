@@ -146,4 +146,24 @@ public class AdsPolicyTests
         Assert.NotSame(copy, ShowAdsManager.instance);
         Assert.Equal(5, ShowAdsManager.instance!.NumberLevelShowAds);
     }
+
+    [Fact]
+    public void The_shipped_ads_table_holds_the_service_defaults()
+    {
+        Assert.Equal(new AdsTuning(1, 5, 1, 1, 1, true), AdsData.Tuning);
+        using var game = new PlayGame().Play();
+        var ads = ShowAdsManager.instance!;
+        Assert.Equal((1L, 5L, 1L, 1L), (ads.TypeAds, ads.NumberLevelShowAds, ads.NumberRundomAdmobFull, ads.NumberRundomKestroVideo));
+    }
+
+    [Theory]
+    [InlineData("{\"typeAds\": 1, \"numberLevelShowAds\": 5, \"numberRundomAdmobFull\": -2, \"numberRundomKestroVideo\": 1, \"typePositionBanner\": 1, \"isShowBanner\": true}", "numberRundomAdmobFull")]
+    [InlineData("{\"typeAds\": 1, \"numberLevelShowAds\": 5, \"numberRundomAdmobFull\": 1, \"typePositionBanner\": 1, \"isShowBanner\": true}", "numberRundomKestroVideo")]
+    [InlineData("{\"typeAds\": \"1\", \"numberLevelShowAds\": 5, \"numberRundomAdmobFull\": 1, \"numberRundomKestroVideo\": 1, \"typePositionBanner\": 1, \"isShowBanner\": true}", "typeAds")]
+    public void A_wrong_ads_table_names_the_file_and_the_field(string json, string field)
+    {
+        var e = Assert.Throws<GameDataException>(() => AdsData.Parse(json));
+        Assert.StartsWith("ads.json: ", e.Message);
+        Assert.Contains(field, e.Message);
+    }
 }
