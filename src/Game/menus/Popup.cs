@@ -14,7 +14,7 @@ public sealed class Popup : Behaviour
 
     public Color backgroundColor = new(10f / 255, 10f / 255, 10f / 255, 1f);
     public GameObject? m_background;
-    public object? anim;
+    public Animator? anim;
 
     public void Open() => AddBackground();
 

@@ -245,4 +245,19 @@ public class PauseAndSceneTests
         Assert.Null(EngineObject.FindObjectOfType<ReloadOnKey>());
         Assert.Null(EngineObject.FindObjectOfType<ExitOnKey>());
     }
+
+    [Fact]
+    public void An_object_with_a_timed_removal_goes_after_its_game_time_and_not_while_paused()
+    {
+        using var game = new PlayGame().Play();
+        var go = new GameObject("timed");
+        go.AddComponent<DestroyAtTime>().time = 0.5f;
+        game.Tick();
+        Time.timeScale = 0;
+        game.Run(2f);
+        Assert.NotNull(GameObject.Find("timed"));
+        Time.timeScale = 1;
+        game.Run(0.55f);
+        Assert.Null(GameObject.Find("timed"));
+    }
 }

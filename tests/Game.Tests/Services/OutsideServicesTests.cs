@@ -185,4 +185,33 @@ public class OutsideServicesTests
         Assert.Empty(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_device_identifier_made_for_a_machine_without_one_is_kept()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "bowandhook-device-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string first = DeviceId.Kept(file);
+            Assert.Matches("^[0-9a-f]{32}$", first);
+            Assert.Equal(first, DeviceId.Kept(file));
+            Assert.NotEqual(first, DeviceId.Kept(null));
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void The_cross_promotion_banner_opens_the_other_app_s_store_page()
+    {
+        using var game = new PlayGame().Play();
+        var links = new RecordingLinks();
+        GameServices.Links = links;
+        var go = GameObject.CreateUI("promo");
+        go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        go.AddComponent<Banner>().m_appID_Android = "com.example.sailing";
+        game.Tick();
+        button.Click();
+        Assert.Equal(new[] { Banner.StorePage + "com.example.sailing" }, links.opened);
+    }
 }
