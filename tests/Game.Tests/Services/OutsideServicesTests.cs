@@ -214,4 +214,27 @@ public class OutsideServicesTests
         button.Click();
         Assert.Equal(new[] { Banner.StorePage + "com.example.sailing" }, links.opened);
     }
+
+    [Fact]
+    public void The_local_board_is_kept_in_its_file_and_a_damaged_one_is_moved_aside()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "bowandhook-board-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            using var game = new PlayGame().Play();
+            new LocalLeaderboard(file, new[] { "arcade" }).Report("arcade", "Ann", 900);
+            Assert.Equal(900, new LocalLeaderboard(file, new[] { "arcade" }).Top("arcade", 1)[0].score);
+
+            File.WriteAllText(file, "{ broken");
+            var fresh = new LocalLeaderboard(file, new[] { "arcade" });
+            Assert.DoesNotContain(fresh.scores, e => e.player == "Ann");
+            Assert.Equal("{ broken", File.ReadAllText(file + ".damaged"));
+            Assert.True(game.runtime.log.Contains("the leaderboard starts again"));
+        }
+        finally
+        {
+            File.Delete(file);
+            File.Delete(file + ".damaged");
+        }
+    }
 }
