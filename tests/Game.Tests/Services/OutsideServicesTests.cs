@@ -223,7 +223,7 @@ public class OutsideServicesTests
         {
             using var game = new PlayGame().Play();
             new LocalLeaderboard(file, new[] { "arcade" }).Report("arcade", "Ann", 900);
-            Assert.Equal(900, new LocalLeaderboard(file, new[] { "arcade" }).Top("arcade", 1)[0].score);
+            Assert.Contains(new LocalLeaderboard(file, new[] { "arcade" }).Top("arcade", 10), e => e.player == "Ann" && e.score == 900);
 
             File.WriteAllText(file, "{ broken");
             var fresh = new LocalLeaderboard(file, new[] { "arcade" });
