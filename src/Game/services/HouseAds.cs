@@ -23,6 +23,9 @@ public sealed class HouseAdScreen : Behaviour
     public bool isShowing => current != null;
     public AdOverlay? overlay => current;
 
+    /// <summary>The loads still waiting.</summary>
+    public int pendingLoads => loads.Count;
+
     internal void Track(HouseLoad load)
     {
         if (!loads.Contains(load)) loads.Add(load);
@@ -31,7 +34,12 @@ public sealed class HouseAdScreen : Behaviour
     protected override void Update()
     {
         float now = Time.unscaledTime;
-        for (int i = 0; i < loads.Count; i++) loads[i].Tick(now);
+        for (int i = loads.Count - 1; i >= 0; i--)
+        {
+            var load = loads[i];
+            load.Tick(now);
+            if (!load.isPending) loads.RemoveAt(i);
+        }
     }
 
     /// <summary>Shows an overlay; false when one is up already.</summary>
@@ -71,13 +79,16 @@ internal sealed class HouseLoad(HouseAdScreen screen, AdMode mode, float seconds
 
     public bool isLoaded => state == State.Loaded;
 
+    public bool isPending => state == State.Loading;
+
     public void Start()
     {
-        screen.Track(this);
-        if (mode == AdMode.Never) { state = State.Loading; readyAt = float.PositiveInfinity; return; }
         state = State.Loading;
+        // A network that never fills needs no clock.
+        if (mode == AdMode.Never) { readyAt = float.PositiveInfinity; return; }
         readyAt = mode == AdMode.Ready ? 0 : Time.unscaledTime + seconds;
         Tick(Time.unscaledTime);
+        if (isPending) screen.Track(this);
     }
 
     public void Used() => state = State.Idle;

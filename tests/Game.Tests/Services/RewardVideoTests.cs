@@ -110,6 +110,10 @@ public class RewardVideoTests
         game.Run(0.2f);
         Assert.True(ads.CheckShowFullAdmob() && ads.CheckVideoAdmob() && ads.CheckVideoAds() && ads.CheckVideoRewardKestro());
         Assert.True(game.runtime.log.Contains("HandleInterstitialLoaded event received."));
+        // Finished loads are let go: many scene starts do not pile them up.
+        for (int i = 0; i < 20; i++) ads.LoadFullAdmob();
+        game.Run(1.6f);
+        Assert.Equal(0, AdsFixture.Screen.pendingLoads);
     }
 
     [Fact]
