@@ -9,6 +9,7 @@ using BowAndHook.Desktop.Scenes;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Scenes;
+using BowAndHook.Game.Services;
 
 namespace BowAndHook.Desktop;
 
@@ -125,6 +126,7 @@ public static class Program
             GameSetup.PrepareDirectStart(runtime, firstScene);
             // The level asked for goes over the fresh player's default.
             if (options.level is int level) settings.SetInt(Keys.levelNow, level);
+            using (runtime.Enter()) GameServices.Links = new SystemBrowser();
             runtime.LoadSceneNow(firstScene);
             using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
             audio.Dispose();

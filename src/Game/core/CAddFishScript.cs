@@ -13,5 +13,6 @@ public sealed class CAddFishScript : Behaviour
         Debug.Log("level max : " + Settings.GetInt(Keys.levelMax));
         for (int i = 1; i <= levels.Length; i++)
             if (i == Settings.GetInt(Keys.levelNow)) levels[i - 1].SetActive(true);
+        GameServices.Analytics.PlayLevel(Settings.GetInt(Keys.levelNow));
     }
 }

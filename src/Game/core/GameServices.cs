@@ -10,6 +10,10 @@ public static class GameServices
 {
     static readonly PerRuntime<IAdsService?> ads = new();
     static readonly PerRuntime<IGameSounds?> sound = new();
+    static readonly PerRuntime<IAnalytics?> analytics = new();
+    static readonly PerRuntime<ILinkOpener?> links = new();
+    static readonly PerRuntime<ILeaderboard?> leaderboard = new();
+    static readonly PerRuntime<PublisherSettings?> publisher = new();
 
     /// <summary>The advertising service; a run without one shows no ads and offers no videos.</summary>
     public static IAdsService Ads
@@ -25,6 +29,34 @@ public static class GameServices
         set => sound.Value = value;
     }
 
+    /// <summary>The analytics sender; a run without one sends nothing.</summary>
+    public static IAnalytics Analytics
+    {
+        get => analytics.Value ?? NoAnalytics.Instance;
+        set => analytics.Value = value;
+    }
+
+    /// <summary>The link opener. Until the host gives the system's browser, links are only logged.</summary>
+    public static ILinkOpener Links
+    {
+        get => links.Value ??= new LogOnlyLinks();
+        set => links.Value = value;
+    }
+
+    /// <summary>The leaderboard service, or none.</summary>
+    public static ILeaderboard? Leaderboard
+    {
+        get => leaderboard.Value;
+        set => leaderboard.Value = value;
+    }
+
+    /// <summary>The publisher's accounts and links.</summary>
+    public static PublisherSettings Publisher
+    {
+        get => publisher.Value ??= new PublisherSettings();
+        set => publisher.Value = value;
+    }
+
     sealed class NoAds : IAdsService
     {
         public static readonly NoAds Instance = new();
@@ -33,5 +65,22 @@ public static class GameServices
         public void ShowVideoRewardWin() { }
         public long NumberLevelShowAds => 0;
         public void ShowAdsFull() { }
+    }
+
+    sealed class NoAnalytics : IAnalytics
+    {
+        public static readonly NoAnalytics Instance = new();
+        public void StartSection() { }
+        public void PlayLevel(int level) { }
+        public void ClickShareFacebook() { }
+        public void ClickShareFacebookSuccess() { }
+        public void ClickRate() { }
+        public void ShowAdsVideo() { }
+        public void ShowAdsFull() { }
+    }
+
+    sealed class LogOnlyLinks : ILinkOpener
+    {
+        public void OpenURL(string url) => Debug.Log("open link (no browser in this run): " + url);
     }
 }

@@ -2,7 +2,7 @@ using BowAndHook.Engine;
 
 namespace BowAndHook.Game.Core;
 
-/// <summary>What the play rules ask of the advertising service.</summary>
+/// <summary>What the play rules and menus ask of the advertising service.</summary>
 public interface IAdsService
 {
     /// <summary>Whether a reward video can be shown now; when it cannot, the service tells the player itself.</summary>
@@ -20,9 +20,12 @@ public interface IAdsService
     /// <summary>The between-levels ad, shown or not by the service's own rule.</summary>
     void ShowAdsFull();
 
-    /// <summary>
-    /// The free-coins video; the service pays <see cref="MyConstant.coinVideo"/> into "coin" when it was watched to
-    /// the end. A service without videos of its own counts it as watched at once.
-    /// </summary>
-    void ShowVideoReward() => Settings.SetInt(Keys.coin, Settings.GetInt(Keys.coin) + MyConstant.coinVideo);
+    /// <summary>Asks for a fresh interstitial, so one is ready when a between-levels ad is due.</summary>
+    void LoadFullAdmob() { }
+
+    /// <summary>A full-screen ad of the video network, shown by chance, or an interstitial in its place.</summary>
+    void ShowVideoKestro() { }
+
+    /// <summary>The coin video, which pays the video coins when watched to the end.</summary>
+    void ShowVideoReward() { }
 }

@@ -24,7 +24,7 @@ public sealed class CMenuBeginScript : Behaviour
     public Button? btShareFace;
     public Text? textCoin;
     public GameObject? dayGift;
-    public string AppID = PublisherLinks.SocialAppId;
+    public string AppID = GameServices.Publisher.socialAppId;
     public string Picture = "";
     public string Name = "Funny Game !!! very cool";
     public string Caption = "I just pass level +99  in game Ravuzaz uzez! Can you play it?";
@@ -127,11 +127,11 @@ public sealed class CMenuBeginScript : Behaviour
 
     public void clickLike()
     {
-        OutsideServices.Links.OpenURL(PublisherLinks.StoreRatingPage);
-        OutsideServices.Analytics.LogEvent("rate click");
+        GameServices.Links.OpenURL(GameServices.Publisher.rateLink);
+        GameServices.Analytics.ClickRate();
     }
 
-    public void clickMore() => OutsideServices.Links.OpenURL(PublisherLinks.MakerPage);
+    public void clickMore() => GameServices.Links.OpenURL(GameServices.Publisher.developerPage);
 
     public void cickGetCoin()
     {
@@ -144,23 +144,18 @@ public sealed class CMenuBeginScript : Behaviour
 
     public void ClickShareFace()
     {
-        OutsideServices.Analytics.LogEvent("shareFacebook click");
+        GameServices.Analytics.ClickShareFacebook();
         Hide(btShareFace);
     }
 
-    public void ShareScoreOnFB() => OutsideServices.Links.OpenURL(ShareLink());
+    public void ShareScoreOnFB() => GameServices.Links.OpenURL(ShareLink());
 
     /// <summary>The share-dialog link with the caption rebuilt from the highest level reached.</summary>
     public string ShareLink()
     {
         Caption = "I just pass level " + Settings.GetInt(Keys.levelMax).ToString(CultureInfo.InvariantCulture) + "  in game Ravuzaz uzez! Can you beat it?";
-        return PublisherLinks.ShareDialog + AppID
-            + "&link=" + PublisherLinks.StorePage
-            + "&picture=" + Picture
-            + "&name=" + ReplaceSpace(Name)
-            + "&caption=" + ReplaceSpace(Caption)
-            + "&description=" + ReplaceSpace(Description)
-            + "&redirect_uri=" + PublisherLinks.SocialHome;
+        var p = GameServices.Publisher;
+        return Core.ShareLink.Build(p.shareDialog, AppID, p.storePage, Picture, Name, Caption, Description, p.socialHome);
     }
 
     public void ShareFaceSuccess()
@@ -169,10 +164,10 @@ public sealed class CMenuBeginScript : Behaviour
         Settings.SetInt(Keys.coin, coins);
         ShowCoins(coins);
         Hide(btShareFace);
-        OutsideServices.Analytics.LogEvent("shareFacebook success");
+        GameServices.Analytics.ClickShareFacebookSuccess();
     }
 
-    public static string ReplaceSpace(string text) => text.Replace(" ", "%20", StringComparison.Ordinal);
+    public static string ReplaceSpace(string text) => Core.ShareLink.ReplaceSpace(text);
 
     public void ClickSoundBg()
     {

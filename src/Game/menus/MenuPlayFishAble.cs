@@ -42,6 +42,7 @@ public sealed class MenuPlayFishAble : Behaviour
         grFishNotAbleBegin?.SetActive(false);
         Time.timeScale = 1;
         Signal();
+        GameServices.Ads.LoadFullAdmob();
     }
 
     static void Signal()
@@ -60,6 +61,7 @@ public sealed class MenuPlayFishAble : Behaviour
         showFishNotAble();
         Signal();
         o?.SetActive(false);
+        GameServices.Ads.LoadFullAdmob();
     }
 
     /// <summary>Too few coins shows the panel; otherwise the price is paid and the kind is open for this play.</summary>

@@ -9,6 +9,12 @@ public sealed class TextRatePopup : Behaviour
     public Text? text;
     Localization? manager;
 
+    // Filled at once, so the pop-up never shows an empty first frame.
+    protected override void Awake()
+    {
+        if (text is not null) text.text = Localization.Get(TextKey.textRatePopup);
+    }
+
     protected override void Start()
     {
         manager = Localization.Manager;

@@ -2,6 +2,7 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Services;
 
 namespace BowAndHook.Game.Scenes;
 
@@ -55,5 +56,6 @@ public static class GameSetup
         _ = FishingData.Levels;
         _ = ShopData.Shop;
         _ = ShopData.Gifts;
+        _ = AdsData.Tuning;
     }
 }

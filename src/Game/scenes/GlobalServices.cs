@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
 using BowAndHook.Game.Audio;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Menus;
 using BowAndHook.Game.Presentation;
 using BowAndHook.Game.Services;
 
@@ -15,15 +16,68 @@ public static class GlobalServices
     // Spawn area of the sea: the fish band, ending just outside the view.
     const float SeaMinX = -9.5f, SeaMaxX = 9.5f, SeaMinY = -3.0f, SeaMaxY = 0.3f;
 
+    static readonly PerRuntime<ServiceConfig?> config = new();
+
+    /// <summary>The services' settings of this run, read from the data folder once.</summary>
+    public static ServiceConfig Config => config.Value ??= ServiceConfig.Load();
+
     public static void Build()
     {
         if (CGameManager.Instance != null) return;
-        GameServices.Ads = new PlainAdsService();
+        var settings = Config;
+        GameServices.Publisher = settings.publisher;
         var manager = new GameObject("CGameManager").AddComponent<CGameManager>();
         manager.scoreLevels = GameData.ScoreLevels();
         (manager.minX, manager.maxX, manager.minY, manager.maxY) = (SeaMinX, SeaMaxX, SeaMinY, SeaMaxY);
 
         BuildSound(SoundLibrary.Shared);
+        new GameObject("KestroAnalyticsManager").AddComponent<KestroAnalyticsManager>();
+        BuildGameCenter(settings);
+        BuildAds(settings);
+    }
+
+    static void BuildGameCenter(ServiceConfig settings)
+    {
+        var center = new GameObject("GameCenter").AddComponent<GameCenter>();
+        center.leaderboardID_Story = settings.ids.leaderboardStory;
+        center.leaderboardID_TimeAttack = settings.ids.leaderboardTimeAttack;
+        center.signInSeconds = settings.signInSeconds;
+        center.leaderboardView = ServiceViews.Leaderboard;
+    }
+
+    static void BuildAds(ServiceConfig settings)
+    {
+        var screenObject = Ui.Canvas("HouseAdScreen");
+        screenObject.GetComponent<Canvas>()!.sortingOrder = HouseAdScreen.SortingOrder;
+        var screen = screenObject.AddComponent<HouseAdScreen>();
+        screen.interstitialView = ServiceViews.Interstitial;
+        screen.videoView = ServiceViews.Video;
+        screen.interstitialCloseAfter = settings.interstitialCloseAfter;
+        screen.videoSeconds = settings.videoSeconds;
+        screen.banner = ServiceViews.Banner(screenObject.transform);
+        EngineObject.DontDestroyOnLoad(screenObject);
+
+        var go = new GameObject("ShowAdsManager");
+        var ads = go.AddComponent<ShowAdsManager>();
+        AdsData.Apply(AdsData.Tuning, ads);
+        var ids = settings.ids;
+        (ads.AppId, ads.AdmobIDFull, ads.AdmobIDBanner, ads.AdmobIDVideo, ads.KestroID, ads.testDevice) =
+            (ids.appId, ids.admobIdFull, ids.admobIdBanner, ids.admobIdVideo, ids.kestroId, ids.testDevice);
+        ads.mobileAds = new HouseMobileAds(screen, settings.mobileAds, settings.loadSeconds);
+        ads.videoAds = new HouseVideoAds(screen, settings.videoAds, settings.loadSeconds);
+        ads.popupShowVideo = Opener(go, "popupShowVideo", PopupTemplates.ShowVideo);
+        ads.popupCheckInternet = Opener(go, "popupCheckInternet", PopupTemplates.CheckInternet);
+        ads.popupVideoWin = Opener(go, "popupVideoWin", PopupTemplates.VideoWin);
+        go.AddComponent<Banner>().m_appID_Android = ids.crossPromotionApp;
+    }
+
+    static PopupOpener Opener(GameObject owner, string name, Template template)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(owner.transform, false);
+        var opener = child.AddComponent<PopupOpener>();
+        opener.popupQuarn = template;
+        return opener;
     }
 
     static void BuildSound(SoundLibrary sounds)

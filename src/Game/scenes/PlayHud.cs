@@ -42,6 +42,7 @@ public static class PlayHud
         BuildOfferPanel(root, gamePlay);
         gamePlay.PopupUnlockItems = NewItemPopup.Build(root);
         gamePlay.MyAds = BuildHouseAd(root);
+        PlayMenuHud.Build(canvas, gamePlay, menu);
         return canvas;
     }
 

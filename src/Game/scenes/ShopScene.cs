@@ -35,7 +35,7 @@ public static class ShopScene
         shop.luoicaus = BuildHooks(root);
 
         var opener = canvas.AddComponent<PopupOpener>();
-        opener.popupPrefab = ShopPopup;
+        opener.popupQuarn = ShopPopup;
         shop.popupShop = opener;
         shop.textLoading = Loading(root);
     }

@@ -196,7 +196,7 @@ public class BeginMenuTests
         menu.btShareFace!.Click();
 
         var link = Assert.Single(game.outside.links);
-        Assert.StartsWith(PublisherLinks.ShareDialog + menu.AppID + "&link=", link);
+        Assert.StartsWith(GameServices.Publisher.shareDialog + menu.AppID + "&link=", link);
         Assert.Contains("&caption=I%20just%20pass%20level%2012%20%20in%20game%20Ravuzaz%20uzez!%20Can%20you%20beat%20it?&description=", link);
         Assert.Contains("&name=Funny%20Game%20!!!%20very%20cool&", link);
         Assert.DoesNotContain(" ", link);

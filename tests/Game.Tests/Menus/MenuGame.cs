@@ -25,8 +25,6 @@ public sealed class MenuGame : IDisposable
         scope = runtime.Enter();
         GameSetup.Register(runtime);
         GameClock.Use(() => now);
-        OutsideServices.Links = outside;
-        OutsideServices.Analytics = outside;
         prepare?.Invoke();
     }
 
@@ -34,7 +32,12 @@ public sealed class MenuGame : IDisposable
     public MenuGame Load(string scene)
     {
         runtime.LoadSceneNow(scene);
-        if (CGameManager.Instance is not null) GameServices.Ads = ads;
+        if (CGameManager.Instance is not null)
+        {
+            GameServices.Ads = ads;
+            GameServices.Links = outside;
+            GameServices.Analytics = outside;
+        }
         return this;
     }
 
@@ -82,7 +85,13 @@ public sealed class MenuGame : IDisposable
         public readonly List<string> links = new();
         public readonly List<string> events = new();
         public void OpenURL(string url) => links.Add(url);
-        public void LogEvent(string name) => events.Add(name);
+        public void StartSection() => events.Add("Start section");
+        public void PlayLevel(int level) => events.Add("Level" + level);
+        public void ClickShareFacebook() => events.Add("shareFacebook click");
+        public void ClickShareFacebookSuccess() => events.Add("shareFacebook success");
+        public void ClickRate() => events.Add("rate click");
+        public void ShowAdsVideo() => events.Add("show ads video");
+        public void ShowAdsFull() => events.Add("show ads full");
     }
 
     /// <summary>A reward video that is available or not; watching it pays nothing by itself.</summary>

@@ -68,8 +68,10 @@ public class SoundServiceTests
     {
         using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.keySoundBg, saved)).Play();
         var sources = new[] { SoundEffectsHelper.Instance!.bgSound!, SoundEffectsHelper.Instance.botNuocBgSound! };
+        // The play menu applies the setting at once; the service's own check follows at half a second.
         game.Run(0.4f);
-        Assert.All(sources, s => Assert.True(s.isPlaying));
+        Assert.All(sources, s => Assert.Equal(playing, s.isPlaying));
+        Assert.False(game.runtime.log.Contains("pause sound bg"));
         game.Run(0.2f);
         Assert.All(sources, s => Assert.Equal(playing, s.isPlaying));
         Assert.Equal(!playing, game.runtime.log.Contains("pause sound bg"));

@@ -1,0 +1,141 @@
+using System.Numerics;
+using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Menus;
+
+namespace BowAndHook.Game.Scenes;
+
+/// <summary>
+/// The in-play menu's part of the play scene's canvas: the pause button and panel with the sound switches, the
+/// result panels' ways out (main menu, shop, share, previous level), the rate pop-up, the tutorial and the pause key.
+/// </summary>
+public static class PlayMenuHud
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1), TopRight = new(1, 1), Bottom = new(0.5f, 0);
+
+    public static void Build(GameObject canvas, GamePlayScript gamePlay, CMenuPlayScript menu)
+    {
+        var root = canvas.transform;
+        menu.spriteSoundBgOn = IconArt.Get(Icon.MusicOn);
+        menu.spriteSoundBgOff = IconArt.Get(Icon.MusicOff);
+        menu.spriteSoundFxOn = IconArt.Get(Icon.SoundOn);
+        menu.spriteSoundFxOff = IconArt.Get(Icon.SoundOff);
+
+        Ui.Button(root, "btPause", TopRight, new Vector2(52, 52), new Vector2(-206, -36), UiArt.RoundButton(52), icon: IconArt.Get(Icon.Pause))
+            .onClick.AddListener(menu.clickPause);
+        BuildPausePanel(root, menu);
+        AddResultButtons(gamePlay, menu);
+
+        var rate = canvas.AddComponent<PopupOpener>();
+        rate.popupQuarn = PopupTemplates.Rate;
+        gamePlay.popupRate = rate;
+
+        BuildTutorial(root);
+        canvas.AddComponent<PauseOnKey>().menu = menu;
+        if (GlobalServices.Config.developerKeys) canvas.AddComponent<ReloadOnKey>();
+    }
+
+    static Button Round(Transform parent, string name, Icon icon, Vector2 anchor, Vector2 offset, Action onClick, float size = 60)
+    {
+        var b = Ui.Button(parent, name, anchor, new Vector2(size, size), offset, UiArt.RoundButton(size), icon: IconArt.Get(icon));
+        b.onClick.AddListener(onClick);
+        return b;
+    }
+
+    static void BuildPausePanel(Transform root, CMenuPlayScript menu)
+    {
+        var holder = GameObject.CreateUI("BgPause", root);
+        holder.rectTransform!.Stretch();
+        Ui.Backdrop(holder.transform).gameObject.AddComponent<Button>();
+        var size = new Vector2(460, 340);
+        var panel = Ui.Image(holder.transform, "Panel", Centre, size, new Vector2(0, 10), UiArt.Panel(size.X, size.Y));
+        var body = panel.transform;
+        var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(size.X * 0.8f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.8f, 64));
+        Ui.Label(ribbon.transform, "Title", "Paused", Centre, new Vector2(size.X * 0.8f, 50), new Vector2(0, 4), 32);
+
+        Ui.Button(body, "btContinue", Centre, new Vector2(220, 60), new Vector2(0, 62), UiArt.Button(220, 60), "Continue", IconArt.Get(Icon.Play), 24)
+            .onClick.AddListener(menu.clickContinue);
+        Round(body, "btRestart", Icon.Restart, Centre, new Vector2(-105, -20), menu.clickRestart);
+        Round(body, "btHome", Icon.Home, Centre, new Vector2(-35, -20), menu.clickBack);
+        Round(body, "btShop", Icon.Cart, Centre, new Vector2(35, -20), menu.ClickShop);
+        menu.btGoogleLeaderboard = Round(body, "btGoogleLeaderboard", Icon.Star, Centre, new Vector2(105, -20), ShowLeaderboard);
+        menu.btGameCenter = Round(body, "btGameCenter", Icon.Star, Centre, new Vector2(105, -20), menu.ClickGameCenter);
+
+        menu.btSoundBg = Ui.Button(body, "btSoundBg", Bottom, new Vector2(52, 52), new Vector2(-105, 52), UiArt.RoundButton(52), icon: menu.spriteSoundBgOn);
+        menu.btSoundFx = Ui.Button(body, "btSoundFx", Bottom, new Vector2(52, 52), new Vector2(-40, 52), UiArt.RoundButton(52), icon: menu.spriteSoundFxOn);
+        Ui.Button(body, "btLike", Bottom, new Vector2(60, 44), new Vector2(35, 52), UiArt.Button(60, 44), "Rate", fontSize: 14)
+            .onClick.AddListener(menu.clickLike);
+        Ui.Button(body, "btMore", Bottom, new Vector2(60, 44), new Vector2(105, 52), UiArt.Button(60, 44), "More", fontSize: 14)
+            .onClick.AddListener(menu.clickMore);
+
+        holder.SetActive(false);
+        menu.BgPause = holder;
+    }
+
+    static void ShowLeaderboard() => GameServices.Leaderboard?.showLeaderboard();
+
+    /// <summary>Round buttons under each result panel: the ways out that the panels themselves do not offer.</summary>
+    static void AddResultButtons(GamePlayScript gamePlay, CMenuPlayScript menu)
+    {
+        if (gamePlay.BgWin?.transform.Find("Panel") is { } win)
+        {
+            Round(win, "btHomeWin", Icon.Home, Bottom, new Vector2(-70, -30), menu.clickBack, 52);
+            Round(win, "btShopWin", Icon.Cart, Bottom, new Vector2(0, -30), menu.ClickShop, 52);
+            menu.btShareWin = Round(win, "btShareWin", Icon.Share, Bottom, new Vector2(70, -30), () =>
+            {
+                menu.ShareScoreOnFB();
+                menu.ClickShareFaceWin();
+                gamePlay.ShareFaceSuccess();
+            }, 52);
+        }
+        if (gamePlay.BgLose?.transform.Find("Panel") is { } lose)
+        {
+            Round(lose, "btBackLevel", Icon.Back, Bottom, new Vector2(-105, -30), menu.clickBackLevel, 52);
+            Round(lose, "btHomeLose", Icon.Home, Bottom, new Vector2(-35, -30), menu.clickBack, 52);
+            Round(lose, "btShopLose", Icon.Cart, Bottom, new Vector2(35, -30), menu.ClickShop, 52);
+            menu.btShareLose = Round(lose, "btShareLose", Icon.Share, Bottom, new Vector2(105, -30), () =>
+            {
+                menu.ShareScoreOnFB();
+                menu.ClickShareFaceLose();
+            }, 52);
+        }
+    }
+
+    /// <summary>Two cards in the first levels: drag to draw the bow and shoot, tap to cast the hook.</summary>
+    static void BuildTutorial(Transform root)
+    {
+        var holder = GameObject.CreateUI("Tutorial", root);
+        holder.rectTransform!.Stretch();
+        var tutorial = holder.AddComponent<Tutorial>();
+
+        var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), "Drag to shoot");
+        Ui.Image(shoot, "Bow", Centre, new Vector2(56, 84), new Vector2(-70, 4), BowArt.Get(Core.Bow.Bow1));
+        Ui.Image(shoot, "Drag", Centre, new Vector2(150, 90), new Vector2(30, 0), TutorialArt.DragPath);
+        Ui.Image(shoot, "Finger", Centre, new Vector2(36, 48), new Vector2(-14, -40), TutorialArt.Pointer);
+        Ui.Label(shoot, "Hint", "Press, pull back, let go", Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+
+        var cast = Card(holder.transform, "UITutorial", new Vector2(310, 104), "Tap to cast");
+        Ui.Image(cast, "Rings", Centre, new Vector2(70, 70), new Vector2(-50, 0), TutorialArt.TapRings);
+        Ui.Image(cast, "Finger", Centre, new Vector2(36, 48), new Vector2(-40, -26), TutorialArt.Pointer);
+        Ui.Image(cast, "Hook", Centre, new Vector2(36, 70), new Vector2(50, 14), HookArt.Get(0));
+        Ui.Image(cast, "Fish", Centre, new Vector2(70, 42), new Vector2(70, -34), FishArt.Frame(FishKind.Clownfish, 0));
+        Ui.Label(cast, "Hint", "The hook follows the line", Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        Ui.Button(cast.parent!, "btGotIt", new Vector2(0, 0.5f), new Vector2(120, 44), new Vector2(-170, -50), UiArt.Button(120, 44), "Got it!", fontSize: 18)
+            .onClick.AddListener(tutorial.Hide);
+
+        tutorial.videoTutorial = shoot.parent!.gameObject;
+        tutorial.UITutorial = cast.parent!.gameObject;
+    }
+
+    /// <summary>A tutorial card; returns the card's face, inside its holder.</summary>
+    static Transform Card(Transform parent, string name, Vector2 offset, string title)
+    {
+        var size = new Vector2(280, 180);
+        var holder = Ui.Node(parent, name, Bottom, size, offset);
+        var face = Ui.Image(holder.transform, "Card", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
+        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 48), new Vector2(0, 4), UiArt.Ribbon(240, 48));
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(240, 40), new Vector2(0, 3), 22);
+        return face.transform;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using BowAndHook.Engine;
+using BowAndHook.Game.Art;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Services;
+
+namespace BowAndHook.Game.Scenes;
+
+/// <summary>What the house services show: the ad overlays, the banner and the leaderboard screen.</summary>
+public static class ServiceViews
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1), TopRight = new(1, 1), Bottom = new(0.5f, 0);
+    const float ProgressWidth = 420f;
+
+    /// <summary>A full-screen shade that keeps presses from reaching the game below.</summary>
+    static void Shade(Transform parent, float alpha)
+    {
+        var shade = Ui.Backdrop(parent, "Shade", alpha);
+        shade.gameObject.AddComponent<Button>();
+    }
+
+    static Transform Card(Transform parent, Vector2 size, string title)
+    {
+        var panel = Ui.Image(parent, "Panel", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
+        var ribbon = Ui.Image(panel.transform, "Ribbon", Top, new Vector2(size.X * 0.7f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.7f, 64));
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(size.X * 0.7f, 50), new Vector2(0, 4), 30);
+        return panel.transform;
+    }
+
+    static (GameObject holder, Button button) CloseButton(Transform body)
+    {
+        var holder = Ui.Node(body, "Close", TopRight, new Vector2(52, 52), new Vector2(-18, -18));
+        var button = Ui.Button(holder.transform, "btClose", Centre, new Vector2(52, 52), Vector2.Zero, UiArt.RoundButton(52), icon: IconArt.Get(Icon.Close));
+        return (holder, button);
+    }
+
+    /// <summary>The house interstitial: the crew's own game advertised, closable after its countdown.</summary>
+    public static readonly Template Interstitial = Template.UI("HouseInterstitial", go =>
+    {
+        var overlay = go.AddComponent<AdOverlay>();
+        overlay.kind = AdKind.Interstitial;
+        Shade(go.transform, 0.82f);
+        var body = Card(go.transform, new Vector2(600, 380), "Bow and Hook");
+        Ui.Label(body, "Tag", "AD", new Vector2(0, 1), new Vector2(44, 26), new Vector2(40, -24), 16, Ui.Ink, shadow: false);
+        Ui.Image(body, "Fish", Centre, new Vector2(150, 90), new Vector2(-150, 40), FishArt.Frame(FishKind.Clownfish, 0));
+        Ui.Image(body, "Bow", Centre, new Vector2(90, 130), new Vector2(0, 40), BowArt.Get(Core.Bow.Bow3));
+        Ui.Image(body, "Bird", Centre, new Vector2(130, 100), new Vector2(150, 40), BirdArt.Frame(TYPE_DUCK.Duck, 0));
+        Ui.Label(body, "Line", "More sea games from the Bow and Hook crew!", Centre, new Vector2(540, 40), new Vector2(0, -60), 24, Ui.Ink, shadow: false);
+        overlay.countdown = Ui.Label(body, "Countdown", "", Bottom, new Vector2(300, 36), new Vector2(0, 40), 22, Ui.Ink, shadow: false);
+        (overlay.closeHolder, overlay.closeButton) = CloseButton(body);
+    });
+
+    /// <summary>The house reward video: a short clip with a progress bar; closing it early forfeits the reward.</summary>
+    public static readonly Template Video = Template.UI("HouseVideo", go =>
+    {
+        var overlay = go.AddComponent<AdOverlay>();
+        overlay.kind = AdKind.Video;
+        overlay.progressWidth = ProgressWidth;
+        Shade(go.transform, 0.9f);
+        var body = Card(go.transform, new Vector2(600, 400), "Reward video");
+        var screen = Ui.Image(body, "Screen", Centre, new Vector2(520, 190), new Vector2(0, 34), null, Color.Hex("#123D5E"));
+        Ui.Image(screen.transform, "Fish", Centre, new Vector2(160, 96), new Vector2(-120, -20), FishArt.Frame(FishKind.GoldFish, 0));
+        Ui.Image(screen.transform, "Hook", Centre, new Vector2(40, 80), new Vector2(20, 20), HookArt.Get(2));
+        Ui.Image(screen.transform, "Coin", Centre, new Vector2(70, 70), new Vector2(150, 10), IconArt.Get(Icon.Coin));
+        Ui.Label(screen.transform, "Offer", "+" + MyConstant.coinVideo, Centre, new Vector2(160, 40), new Vector2(150, -50), 28, Ui.Coins);
+        var track = Ui.Image(body, "Track", Bottom, new Vector2(ProgressWidth, 22), new Vector2(0, 86), null, Color.Hex("#2B2D42", 0.35f));
+        var fill = Ui.Image(track.transform, "Fill", new Vector2(0, 0.5f), new Vector2(0, 22), Vector2.Zero, null, Ui.Gain);
+        fill.rectTransform.pivot = new Vector2(0, 0.5f);
+        overlay.progressFill = fill.rectTransform;
+        overlay.countdown = Ui.Label(body, "Countdown", "", Bottom, new Vector2(300, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
+        (overlay.closeHolder, overlay.closeButton) = CloseButton(body);
+    });
+
+    /// <summary>The banner strip of the first network; no flow of the game shows it.</summary>
+    public static GameObject Banner(Transform screen)
+    {
+        var strip = Ui.Image(screen, "Banner", Bottom, new Vector2(468, 60), new Vector2(0, 32), UiArt.HudPill(468, 60));
+        Ui.Label(strip.transform, "Text", "Bow and Hook: the sea is calling!", Centre, new Vector2(440, 40), Vector2.Zero, 18);
+        strip.gameObject.SetActive(false);
+        return strip.gameObject;
+    }
+
+    /// <summary>The leaderboard screen: both boards' best five and who is signed in.</summary>
+    public static readonly Template Leaderboard = Template.UI("Leaderboard", go =>
+    {
+        go.AddComponent<Canvas>().sortingOrder = LeaderboardOverlay.SortingOrder;
+        var view = go.AddComponent<LeaderboardOverlay>();
+        Shade(go.transform, 0.7f);
+        var body = Card(go.transform, new Vector2(700, 440), "Leaderboard");
+        view.storyLines = Column(body, "Arcade", -170);
+        view.classicLines = Column(body, "Classic", 170);
+        view.playerLine = Ui.Label(body, "Player", "", Bottom, new Vector2(600, 32), new Vector2(0, 34), 18, Ui.Ink, shadow: false);
+        view.closeButton = CloseButton(body).button;
+    });
+
+    static Text?[] Column(Transform body, string title, float x)
+    {
+        Ui.Label(body, title + "Title", title, Centre, new Vector2(300, 40), new Vector2(x, 120), 26, Ui.Ink, shadow: false);
+        var lines = new Text?[LeaderboardOverlay.Lines];
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = Ui.Label(body, title + "Line" + (i + 1), "", Centre, new Vector2(310, 34), new Vector2(x, 70 - 40 * i), 20, Ui.Ink,
+                TextAnchor.MiddleLeft, shadow: false);
+        return lines;
+    }
+}
