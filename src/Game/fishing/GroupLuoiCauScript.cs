@@ -12,11 +12,25 @@ public sealed class GroupLuoiCauScript : Behaviour
 
     public void setAbleLuoiCau()
     {
-        int saved = Settings.GetInt(CGameManager.Instance?.keyLuoiCauTypeNow ?? Keys.typeLuoiCauNow);
+        string key = CGameManager.Instance?.keyLuoiCauTypeNow ?? Keys.typeLuoiCauNow;
+        int saved = Settings.GetInt(key);
+        // A hand-edited type that no hook has would leave the line without a hook: use the starter hook.
+        if (!HasHook(saved))
+        {
+            Debug.LogWarning($"saved {key} {saved} names no hook; using the starter hook");
+            saved = 0;
+        }
         for (int i = 0; i < luoiCaus.Length; i++)
         {
             var hook = luoiCaus[i].GetComponent<LuoiCauScript>();
             luoiCaus[i].SetActive(hook is not null && hook.type == saved);
         }
+    }
+
+    bool HasHook(int type)
+    {
+        for (int i = 0; i < luoiCaus.Length; i++)
+            if (luoiCaus[i].GetComponent<LuoiCauScript>() is { } hook && hook.type == type) return true;
+        return false;
     }
 }

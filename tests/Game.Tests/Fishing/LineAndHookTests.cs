@@ -181,4 +181,16 @@ public class LineAndHookTests
         Assert.Equal(FishingData.Tackle.hooks[type].speedBegin, hook.speedBegin);
         Assert.Same(hook.transform, game.Line().luoiCau);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_saved_hook_type_that_no_hook_has_fishes_with_the_starter_hook(int type)
+    {
+        using var game = Fresh(type);
+        var hook = Assert.Single(GameObject.FindGameObjectsWithTag(Tags.LuoiCau)).GetComponent<LuoiCauScript>()!;
+        Assert.Equal(0, hook.type);
+        Assert.Same(hook.transform, game.Line().luoiCau);
+        Assert.Single(game.runtime.log.Lines, l => l.Contains($"typeLuoiCauNow {type} names no hook"));
+    }
 }
