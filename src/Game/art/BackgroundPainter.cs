@@ -87,9 +87,13 @@ internal static class BackgroundPainter
     {
         var b = New(name);
         var random = new Random(7);
-        for (int i = 0; i < 96; i++)
+        // Thick where the usual view looks, thinner out where only the widest zoom reaches.
+        const int near = 72, far = 44;
+        for (int i = 0; i < near + far; i++)
         {
-            var at = new Vector2(-Half + (float)random.NextDouble() * 2 * Half, 1.8f + (float)random.NextDouble() * (Top - 1.8f));
+            var at = i < near
+                ? new Vector2(-13f + (float)random.NextDouble() * 26f, 1.8f + (float)random.NextDouble() * 6.2f)
+                : new Vector2(-Half + (float)random.NextDouble() * 2 * Half, 1.8f + (float)random.NextDouble() * (Top - 1.8f));
             float alpha = 0.55f + 0.45f * (float)random.NextDouble();
             var color = ArtKit.Hex("#FFF6D5", alpha);
             if (i % 4 == 0) b.Star(at, 4, 0.07f + 0.06f * (float)random.NextDouble(), 0.02f, color);

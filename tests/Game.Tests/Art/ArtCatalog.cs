@@ -53,7 +53,7 @@ public static class ArtCatalog
             list.Add(new(n + "-sky", () => L().sky, Wide(0.5f, BackgroundArt.Top), LayerBudget, 20));
             if (theme == BackgroundTheme.Night)
             {
-                list.Add(new(n + "-stars", () => L().stars, Wide(1.5f, BackgroundArt.Top + 0.2f, 0.2f), LayerBudget, 20, backdrop));
+                list.Add(new(n + "-stars", () => L().stars, Wide(1.5f, BackgroundArt.Top + 0.2f, 0.2f), 800, 20, backdrop));
                 for (int k = 0; k < 3; k++)
                 {
                     int group = k;
