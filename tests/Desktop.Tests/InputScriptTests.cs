@@ -93,4 +93,39 @@ public sealed class InputScriptTests
         Assert.False(seen[0].held);
         Assert.True(player.quitRequested);
     }
+
+    [Fact]
+    public void A_wheel_turn_lasts_its_frame_and_held_arrow_keys_tilt_as_the_keyboard_does()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("at 2 wheel -1.5\nat 3 key RightArrow down\nat 40 key RightArrow up"));
+        using var runtime = new Runtime(new RuntimeOptions { screenWidth = 800, screenHeight = 600 });
+        var input = runtime.input;
+        var wheel = new List<float>();
+        var tilt = new List<float>();
+        for (int frame = 1; frame <= 80; frame++)
+        {
+            player.Apply(frame, input, 800, 600);
+            runtime.Tick(1 / 60f);
+            wheel.Add(input.scroll);
+            tilt.Add(input.acceleration.X);
+        }
+
+        Assert.Equal([0f, -1.5f, 0f, 0f], wheel.Take(4));
+        Assert.Equal(0f, tilt[1]);
+        // Leans over smoothly while the key is held, and back once it is let go.
+        Assert.InRange(tilt[3], 0.01f, 0.5f);
+        Assert.InRange(tilt[38], 0.95f, 1f);
+        Assert.InRange(tilt[79], 0f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("at 1 wheel", "expected \"at FRAME wheel N\"")]
+    [InlineData("at 1 wheel up", "not a number of notches")]
+    [InlineData("at 1 wheel 1e9", "not a number of notches")]
+    public void A_bad_wheel_line_names_what_is_wrong(string line, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => InputScript.Parse(line));
+        Assert.Contains("line 1:", e.Message);
+        Assert.Contains(message, e.Message);
+    }
 }

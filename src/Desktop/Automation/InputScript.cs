@@ -19,6 +19,7 @@ public sealed class ScriptException(string message) : Exception(message);
 /// at FRAME tilt X          tilt from -1 (left) to 1 (right)
 /// at FRAME touch ID X Y    finger ID down or moved to (X, Y)
 /// at FRAME lift ID         finger ID lifted
+/// at FRAME wheel N         turn the mouse wheel N notches (positive away from the user) during FRAME
 /// at FRAME quit            end the run
 /// </code>
 /// Frames count from 1; X and Y are fractions of the window, y up.
@@ -149,6 +150,14 @@ public sealed class InputScript
                 Expect(4, "lift ID");
                 into.Add(new ScriptEvent(frame, ScriptAction.Lift, finger: Finger(w[3]), line: lineNo));
                 break;
+            case "wheel":
+            {
+                Expect(4, "wheel N");
+                if (!float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches) || MathF.Abs(notches) > 100)
+                    throw Bad($"wheel {w[3]} is not a number of notches from -100 to 100");
+                into.Add(new ScriptEvent(frame, ScriptAction.Wheel, wheel: notches, line: lineNo));
+                break;
+            }
             case "quit":
                 Expect(3, "quit");
                 into.Add(new ScriptEvent(frame, ScriptAction.Quit, line: lineNo));

@@ -3,7 +3,7 @@ using BowAndHook.Engine;
 
 namespace BowAndHook.Desktop.Automation;
 
-public enum ScriptAction { PointerDown, PointerMove, PointerUp, Key, Tilt, Touch, Lift, Quit }
+public enum ScriptAction { PointerDown, PointerMove, PointerUp, Key, Tilt, Touch, Lift, Wheel, Quit }
 
 /// <summary>
 /// One timed input. Positions are fractions of the window (0..1, y up), so a script works at any window size.
@@ -15,5 +15,6 @@ public readonly record struct ScriptEvent(
     KeyCode key = KeyCode.None,
     bool held = false,
     float tilt = 0,
+    float wheel = 0,
     int finger = 0,
     int line = 0);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BowAndHook.Desktop.Devices;
+using BowAndHook.Desktop.Loop;
 using BowAndHook.Engine;
 
 namespace BowAndHook.Desktop.Automation;
@@ -13,6 +15,9 @@ public sealed class ScriptPlayer
     Vector2 pointer = new(0.5f, 0.5f);
     bool held;
     float tilt;
+    // Held arrow keys (or A and D) tilt as they do from the keyboard, on top of the script's own tilt.
+    readonly TiltControl keyTilt = new();
+    bool left, right;
 
     public ScriptPlayer(InputScript script) => events = script.Events;
 
@@ -30,17 +35,23 @@ public sealed class ScriptPlayer
                 case ScriptAction.PointerDown: pointer = e.position; held = true; break;
                 case ScriptAction.PointerMove: pointer = e.position; break;
                 case ScriptAction.PointerUp: pointer = e.position; held = false; break;
-                case ScriptAction.Key: input.SetKey(e.key, e.held); break;
+                case ScriptAction.Key:
+                    input.SetKey(e.key, e.held);
+                    if (e.key is KeyCode.LeftArrow or KeyCode.A) left = e.held;
+                    if (e.key is KeyCode.RightArrow or KeyCode.D) right = e.held;
+                    break;
                 case ScriptAction.Tilt: tilt = e.tilt; break;
                 case ScriptAction.Touch: SetFinger(e.finger, e.position); break;
                 case ScriptAction.Lift: RemoveFinger(e.finger); break;
+                case ScriptAction.Wheel: input.AddScroll(e.wheel); break;
                 case ScriptAction.Quit: quitRequested = true; break;
             }
         }
 
         var size = new Vector2(width, height);
         input.SetPointer(pointer * size, held);
-        input.acceleration = new Vector3(tilt, 0, 0);
+        float keys = keyTilt.Step(left, right, 0, (float)TickScheduler.TickSeconds);
+        input.acceleration = new Vector3(Math.Clamp(tilt + keys, -1f, 1f), 0, 0);
         for (int i = 0; i < fingers.Count; i++) touchBuffer[i] = (fingers[i].id, fingers[i].at * size);
         input.SetTouches(touchBuffer.AsSpan(0, fingers.Count));
     }

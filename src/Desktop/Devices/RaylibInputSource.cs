@@ -14,11 +14,13 @@ internal sealed class RaylibInputSource
     readonly bool[] keyLatched = new bool[(int)KeyCode.Count];
     readonly (int id, Vector2 position)[] touches = new (int, Vector2)[10];
     bool pressLatched;
+    float wheelLatched;
 
     /// <summary>Call once per drawn frame, after raylib has polled its events.</summary>
     public void Poll()
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressLatched = true;
+        wheelLatched += Raylib.GetMouseWheelMove();
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {
             var key = KeyMap.ToRaylib((KeyCode)k);
@@ -36,6 +38,9 @@ internal sealed class RaylibInputSource
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || pressLatched;
         pressLatched = false;
         input.SetPointer(new Vector2(mouse.X, gameHeight - mouse.Y), held);
+        // The wheel turned during a frame goes to its first tick only.
+        input.AddScroll(wheelLatched);
+        wheelLatched = 0;
 
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {

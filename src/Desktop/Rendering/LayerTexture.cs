@@ -15,7 +15,7 @@ internal sealed class LayerTexture : IDisposable
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     readonly TriangleBatch batch;
-    readonly TextureFilter filter;
+    TextureFilter filter;
     RenderTexture2D target;
     bool loaded;
 
@@ -69,6 +69,25 @@ internal sealed class LayerTexture : IDisposable
         // turns it the right way.
         var source = new Rectangle(0, (targetHeight - bottom) * rowScale, width, -(bottom - top) * rowScale);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, top, targetWidth, bottom - top), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        batch.EndTarget();
+    }
+
+    /// <summary>How the texture is sampled when it is not copied texel for texel.</summary>
+    public void SetFilter(TextureFilter value)
+    {
+        if (value == filter) return;
+        filter = value;
+        if (loaded) Raylib.SetTextureFilter(target.Texture, filter);
+    }
+
+    /// <summary>Blends the whole texture into a rectangle of the target, in pixels with y down.</summary>
+    public void Draw(Rectangle destination)
+    {
+        if (!loaded) return;
+        batch.BeginTextured(target.Texture.Id);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         batch.EndTarget();
     }

@@ -1,67 +1,143 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using BowAndHook.Engine;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
-/// The static renderers (backgrounds) drawn once into a texture and blitted each frame: a full-screen layer costs
-/// far less than its triangles do under a software renderer. Drawn again when the window size, the view or the
-/// static set changes. The texture is the window's size and copied pixel for pixel; the shapes' soft rims smooth
-/// its edges as they do everywhere else.
+/// The static renderers (backgrounds) drawn now and then into textures and blitted each frame: a full-screen layer
+/// costs far less than its triangles do under a software renderer. Still renderers that follow one another in the
+/// drawing order form a run with its own texture, so whatever moves between them (clouds, rain) stays in its
+/// place. A run's texture holds a piece of the world around the view (<see cref="StillRegion"/>) and is drawn
+/// through the camera, so it is painted again only when its art changes, when the view leaves it or when the zoom
+/// settles on a new density; not because the camera moved.
 /// </summary>
 internal sealed class StaticLayer : IDisposable
 {
+    sealed class Run(LayerTexture texture)
+    {
+        public readonly List<Renderer> members = new(16);
+        public readonly LayerTexture texture = texture;
+        public Rect region;
+        public float pixelsPerUnit;
+        public long key;
+        public bool drawn;
+    }
+
     readonly WorldDrawer drawer;
+    readonly TriangleBatch batch;
     readonly FrameStats stats;
-    readonly List<Renderer> statics = new(32);
-    readonly LayerTexture layer;
-    long drawnKey;
-    bool drawnOnce;
+    readonly List<Run> runs = new(4);
+    int runCount;
+    float lastPixelsPerUnit;
 
     public StaticLayer(WorldDrawer drawer, TriangleBatch batch, FrameStats stats)
     {
         this.drawer = drawer;
+        this.batch = batch;
         this.stats = stats;
-        layer = new LayerTexture(batch, TextureFilter.Point);
     }
 
-    /// <summary>Re-renders the layer if what it shows has changed. Call outside any drawing to the screen's batch run.</summary>
+    /// <summary>
+    /// Groups the still renderers into runs and paints again each run whose picture no longer serves the view.
+    /// Call outside any drawing to the screen's batch run.
+    /// </summary>
     public void Update(List<Renderer> sortedRenderers, Rect view, int width, int height)
     {
-        statics.Clear();
+        runCount = 0;
+        Run? current = null;
         for (int i = 0; i < sortedRenderers.Count; i++)
-            if (sortedRenderers[i].isStatic) statics.Add(sortedRenderers[i]);
-        if (statics.Count == 0) return;
+        {
+            var r = sortedRenderers[i];
+            if (!r.isStatic) { current = null; continue; }
+            current ??= NextRun();
+            current.members.Add(r);
+        }
 
-        long key = Key(view, width, height);
-        if (drawnOnce && key == drawnKey) return;
+        float pixelsPerUnit = height / view.height;
+        bool zoomSteady = pixelsPerUnit == lastPixelsPerUnit;
+        for (int i = 0; i < runCount; i++) Refresh(runs[i], view, pixelsPerUnit, zoomSteady);
+        lastPixelsPerUnit = pixelsPerUnit;
+    }
 
-        layer.Begin(width, height);
-        drawer.DrawAll(statics, view, width, height);
-        layer.End();
+    Run NextRun()
+    {
+        if (runCount == runs.Count) runs.Add(new Run(new LayerTexture(batch, TextureFilter.Point)));
+        var run = runs[runCount++];
+        run.members.Clear();
+        return run;
+    }
 
-        drawnKey = key;
-        drawnOnce = true;
+    void Refresh(Run run, Rect view, float pixelsPerUnit, bool zoomSteady)
+    {
+        var content = Bounds(run.members);
+        long key = Key(run.members);
+        if (run.drawn && key == run.key && StillRegion.Holds(run.region, run.pixelsPerUnit, view, content, pixelsPerUnit, zoomSteady))
+            return;
+
+        var region = StillRegion.Region(view, content, pixelsPerUnit);
+        run.key = key;
+        run.drawn = true;
+        run.pixelsPerUnit = pixelsPerUnit;
+        if (region.width <= 0 || region.height <= 0)
+        {
+            run.region = region;
+            return;
+        }
+        // Whole pixels, and the region grown to match, so the picture has exactly the view's density.
+        int w = Math.Clamp((int)MathF.Ceiling(region.width * pixelsPerUnit - 1e-3f), 1, StillRegion.MaxPixels);
+        int h = Math.Clamp((int)MathF.Ceiling(region.height * pixelsPerUnit - 1e-3f), 1, StillRegion.MaxPixels);
+        run.region = new Rect(region.xMin, region.yMax - h / pixelsPerUnit, w / pixelsPerUnit, h / pixelsPerUnit);
+
+        run.texture.Begin(w, h);
+        drawer.DrawAll(run.members, run.region, w, h);
+        run.texture.End();
         stats.staticRebuilds++;
     }
 
-    public void Blit(int width, int height)
+    /// <summary>Draws run <paramref name="index"/> (counted in drawing order) through the camera's view.</summary>
+    public void Blit(int index, Rect view, int width, int height)
     {
-        if (statics.Count == 0) return;
-        layer.Blit(0, height, width, height);
+        if (index >= runCount) return;
+        var run = runs[index];
+        if (run.region.width <= 0 || run.region.height <= 0 || !run.texture.isLoaded) return;
+        float sx = width / view.width, sy = height / view.height;
+        float x = (run.region.xMin - view.xMin) * sx, y = (view.yMax - run.region.yMax) * sy;
+        float w = run.region.width * sx, h = run.region.height * sy;
+        // At the density it was drawn at, the picture lands on whole pixels and is copied texel for texel (the
+        // cheaper sampling, and sharp); only while a zoom is under way is it stretched, and smoothed.
+        bool exact = MathF.Abs(sy / run.pixelsPerUnit - 1) < 1e-4f;
+        run.texture.SetFilter(exact ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (exact)
+        {
+            x = MathF.Round(x);
+            y = MathF.Round(y);
+            w = run.texture.width;
+            h = run.texture.height;
+        }
+        run.texture.Draw(new Rectangle(x, y, w, h));
         stats.triangles += 2;
     }
 
-    long Key(Rect view, int width, int height)
+    static Rect Bounds(List<Renderer> members)
+    {
+        var box = members[0].worldBounds;
+        for (int i = 1; i < members.Count; i++)
+        {
+            var b = members[i].worldBounds;
+            box = Rect.MinMax(MathF.Min(box.xMin, b.xMin), MathF.Min(box.yMin, b.yMin), MathF.Max(box.xMax, b.xMax), MathF.Max(box.yMax, b.yMax));
+        }
+        return box;
+    }
+
+    static long Key(List<Renderer> members)
     {
         var h = new HashCode();
-        h.Add(width);
-        h.Add(height);
-        h.Add(view);
-        for (int i = 0; i < statics.Count; i++)
+        for (int i = 0; i < members.Count; i++)
         {
-            var r = statics[i];
+            var r = members[i];
             h.Add(RuntimeHelpers.GetHashCode(r));
             if (r is SpriteRenderer s)
             {
@@ -70,8 +146,11 @@ internal sealed class StaticLayer : IDisposable
             }
             h.Add(r.transform.localToWorldMatrix);
         }
-        return ((long)h.ToHashCode() << 32) | (uint)statics.Count;
+        return ((long)h.ToHashCode() << 32) | (uint)members.Count;
     }
 
-    public void Dispose() => layer.Dispose();
+    public void Dispose()
+    {
+        for (int i = 0; i < runs.Count; i++) runs[i].texture.Dispose();
+    }
 }

@@ -4,8 +4,8 @@ using BowAndHook.Engine;
 namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world renderers far to near through the main camera. Static renderers are drawn once into a cached
-/// layer, which is blitted where the first of them falls in the drawing order.
+/// Draws the world renderers far to near through the main camera. Static renderers are drawn now and then into
+/// cached layers, one per run of them in the drawing order, each blitted where its run begins.
 /// </summary>
 internal sealed class WorldDrawer : IDisposable
 {
@@ -35,14 +35,13 @@ internal sealed class WorldDrawer : IDisposable
 
         var toPixels = ViewMapping.WorldToPixels(view, width, height);
         float pixelsPerUnit = height / view.height;
-        bool layerDrawn = false;
+        int run = 0;
         for (int i = 0; i < sorted.Count; i++)
         {
             var r = sorted[i];
             if (r.isStatic)
             {
-                if (!layerDrawn) staticLayer.Blit(width, height);
-                layerDrawn = true;
+                if (i == 0 || !sorted[i - 1].isStatic) staticLayer.Blit(run++, view, width, height);
                 continue;
             }
             if (!CanShow(r) || !view.Overlaps(r.worldBounds)) { stats.renderersCulled++; continue; }

@@ -17,6 +17,7 @@ public sealed class InputState
 
     bool rawHeld, heldBefore;
     Vector2 rawPointer;
+    float rawScroll;
 
     // Raw state, written by the host --------------------------------------------------------------------------
 
@@ -28,6 +29,12 @@ public sealed class InputState
     }
 
     public void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
+
+    /// <summary>Wheel notches turned since the last frame, positive away from the user. A frame consumes them.</summary>
+    public void AddScroll(float notches)
+    {
+        if (float.IsFinite(notches)) rawScroll += notches;
+    }
 
     /// <summary>The fingers down this frame; give each the same id for as long as it stays down.</summary>
     public void SetTouches(ReadOnlySpan<(int id, Vector2 position)> fingers)
@@ -46,6 +53,9 @@ public sealed class InputState
     public bool pointerDown { get; private set; }
     public bool pointerUp { get; private set; }
 
+    /// <summary>Wheel notches this frame, positive away from the user.</summary>
+    public float scroll { get; private set; }
+
     /// <summary>The current press began on an interactive UI control.</summary>
     public bool pointerOwnedByUI { get; internal set; }
 
@@ -57,6 +67,8 @@ public sealed class InputState
         pointerDown = rawHeld && !heldBefore;
         pointerUp = !rawHeld && heldBefore;
         heldBefore = rawHeld;
+        scroll = rawScroll;
+        rawScroll = 0;
 
         previousTouches.Clear();
         previousTouches.AddRange(touches);
@@ -125,6 +137,9 @@ public static class Input
     public static Touch GetTouch(int index) => State.Touches[index];
 
     public static Vector3 acceleration => State.acceleration;
+
+    /// <summary>The mouse wheel this frame: y in notches, positive away from the user.</summary>
+    public static Vector2 mouseScrollDelta => new(0, State.scroll);
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);

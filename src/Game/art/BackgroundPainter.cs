@@ -10,7 +10,10 @@ internal static class BackgroundPainter
     const float Tolerance = 0.012f;
     const float Half = BackgroundArt.HalfWidth;
     const float Surface = BackgroundArt.SeaSurface;
+    const float Top = BackgroundArt.Top, Depth = BackgroundArt.Depth;
     const float WavePeriod = 1.6f;
+    // Where the wave keeps its fine steps: the usual view, the camera at its limit and a period of roll.
+    const float FineWaveHalfWidth = 14.4f;
     const float RainPeriod = 2f;
 
     public static BackgroundLayers Build(BackgroundTheme theme)
@@ -40,14 +43,17 @@ internal static class BackgroundPainter
             Wave(n + "Wave", p), WavePeriod,
             SeaBed(n + "SeaBed", p),
             Bubble(n + "Bubble", p),
-            storm ? Rain(n + "Rain") : Sprite.Empty(n + "Rain"), RainPeriod);
+            storm ? Rain(n + "Rain") : Sprite.Empty(n + "Rain"), RainPeriod,
+            night ? [Twinkles(n + "Twinkle1", 1), Twinkles(n + "Twinkle2", 2), Twinkles(n + "Twinkle3", 3)] : [],
+            storm ? Bolt(n + "Bolt") : Sprite.Empty(n + "Bolt"),
+            storm ? Flash(n + "Flash") : Sprite.Empty(n + "Flash"));
     }
 
     static SpriteBuilder New(string name) => new(name, Tolerance);
 
     // The sky runs a little under the sea's edge, so no seam can open at the horizon.
     static Sprite Sky(string name, BackgroundPalette p) =>
-        New(name).Rect(Rect.MinMax(-Half, Surface - 0.4f, Half, 8f), ArtKit.Vertical(8f, p.skyTop, Surface, p.skyHorizon)).Build();
+        New(name).Rect(Rect.MinMax(-Half, Surface - 0.4f, Half, Top), ArtKit.Vertical(8f, p.skyTop, Surface, p.skyHorizon)).Build();
 
     static Sprite Sun(string name, BackgroundPalette p, BackgroundTheme theme)
     {
@@ -81,9 +87,13 @@ internal static class BackgroundPainter
     {
         var b = New(name);
         var random = new Random(7);
-        for (int i = 0; i < 48; i++)
+        // Thick where the usual view looks, thinner out where only the widest zoom reaches.
+        const int near = 72, far = 44;
+        for (int i = 0; i < near + far; i++)
         {
-            var at = new Vector2(-Half + (float)random.NextDouble() * 2 * Half, 1.8f + (float)random.NextDouble() * 6.2f);
+            var at = i < near
+                ? new Vector2(-13f + (float)random.NextDouble() * 26f, 1.8f + (float)random.NextDouble() * 6.2f)
+                : new Vector2(-Half + (float)random.NextDouble() * 2 * Half, 1.8f + (float)random.NextDouble() * (Top - 1.8f));
             float alpha = 0.55f + 0.45f * (float)random.NextDouble();
             var color = ArtKit.Hex("#FFF6D5", alpha);
             if (i % 4 == 0) b.Star(at, 4, 0.07f + 0.06f * (float)random.NextDouble(), 0.02f, color);
@@ -110,22 +120,31 @@ internal static class BackgroundPainter
     }
 
     static Sprite Sea(string name, BackgroundPalette p) =>
-        New(name).Rect(Rect.MinMax(-Half, -7f, Half, Surface), ArtKit.Vertical(Surface, p.seaTop, -7f, p.seaDeep)).Build();
+        New(name).Rect(Rect.MinMax(-Half, Depth, Half, Surface), ArtKit.Vertical(Surface, p.seaTop, -7f, p.seaDeep)).Build();
 
     static Sprite LightRays(string name, BackgroundPalette p)
     {
         var b = New(name);
         const float bottom = -3.5f;
         var fade = ArtKit.Vertical(Surface, p.ray, bottom, p.ray.WithAlpha(0));
-        float[] starts = [-11.5f, -8f, -4.6f, -1.2f, 2.4f, 5.6f, 9.2f];
         float[] widths = [0.9f, 0.5f, 1.1f, 0.6f, 1.0f, 0.5f, 0.9f];
-        for (int i = 0; i < starts.Length; i++)
+        float[] gaps = [3.5f, 3.4f, 3.4f, 3.6f, 3.2f, 3.6f, 3.3f];
+        for (int i = 0; ; i++)
         {
-            float x = starts[i], w = widths[i];
+            float x = -Half + 1.5f + Sum(gaps, i), w = widths[i % widths.Length];
+            if (x > Half - 2.5f) break;
             Span<Vector2> ray = [new(x, Surface), new(x + w, Surface), new(x + w * 1.8f + 1.8f, bottom), new(x + 1.8f, bottom)];
             b.Polygon(ray, fade);
         }
         return b.Build();
+    }
+
+    /// <summary>The sum of the first <paramref name="count"/> entries of a repeating pattern.</summary>
+    static float Sum(float[] pattern, int count)
+    {
+        float total = 0;
+        for (int i = 0; i < count; i++) total += pattern[i % pattern.Length];
+        return total;
     }
 
     /// <summary>The crest height at x: a rounded swell with slightly sharper tops, repeating every period.</summary>
@@ -138,15 +157,18 @@ internal static class BackgroundPainter
     static Sprite Wave(string name, BackgroundPalette p)
     {
         var b = New(name);
-        const int stepsPerPeriod = 8;
+        // Fine steps where the usual view can see, coarser ones out where only the widest zoom looks (and the
+        // crests are small on screen): the strip is drawn every frame.
+        const float fine = WavePeriod / 8, coarse = WavePeriod / 4;
         float from = -Half - WavePeriod, to = Half + WavePeriod;
-        int steps = (int)MathF.Round((to - from) / WavePeriod * stepsPerPeriod);
-        var crest = new Vector2[steps + 1];
-        for (int i = 0; i <= steps; i++)
+        var points = new List<Vector2>();
+        for (float x = from; x < to - 1e-3f; x += MathF.Abs(x) < FineWaveHalfWidth - 1e-3f ? fine : coarse)
         {
-            float x = from + i * WavePeriod / stepsPerPeriod;
-            crest[i] = new Vector2(x, CrestAt(x));
+            x = MathF.Round(x / fine) * fine;
+            points.Add(new Vector2(x, CrestAt(x)));
         }
+        points.Add(new Vector2(to, CrestAt(to)));
+        var crest = points.ToArray();
         const float bottom = Surface - 0.45f;
         var band = new Vector2[crest.Length + 2];
         band[0] = new Vector2(from, bottom);
@@ -160,57 +182,66 @@ internal static class BackgroundPainter
     static Sprite SeaBed(string name, BackgroundPalette p)
     {
         var b = New(name);
-        const float bottom = -4.5f;
+        const float bottom = Depth;
         // Far dunes, veiled by the water.
         var far = Dunes(-3.0f, 0.1f, 0.7f, 1.3f);
         var farColor = Color.Lerp(p.sandTop, p.seaDeep, 0.45f);
-        b.Polygon(WithBase(far, bottom), ArtKit.Vertical(-2.9f, farColor, bottom, p.sandBottom));
+        b.Polygon(WithBase(far, bottom), ArtKit.Vertical(-2.9f, farColor, -4.5f, p.sandBottom));
 
+        // Rocks and weed in irregular steps along the whole bed: the middle looks as it always has, the far sides
+        // go on in the same way.
         var random = new Random(3);
-        float[] rocks = [-10.2f, -6.0f, -2.8f, 0.6f, 3.6f, 7.6f, 11.2f];
-        foreach (float x in rocks)
+        float[] rockSteps = [4.2f, 3.2f, 3.4f, 3.0f, 4.0f, 3.6f];
+        for (float x = -Half + 1.3f, k = 0; x < Half - 0.8f; x += rockSteps[(int)k % rockSteps.Length], k++)
         {
             float w = 0.35f + 0.3f * (float)random.NextDouble(), h = 0.22f + 0.16f * (float)random.NextDouble();
             var centre = new Vector2(x, -3.12f);
             b.Polygon(ArtKit.Blob(centre, w, h, 14, 0.08f, 3, (float)random.NextDouble() * 6),
                 ArtKit.Vertical(centre.Y + h * 1.1f, p.rock.Shade(0.25f), centre.Y - h * 1.1f, p.rock.Shade(-0.3f)));
         }
-        float[] weeds = [-11.4f, -11.1f, -7.4f, -7.0f, -6.7f, -3.9f, 1.7f, 2.0f, 5.3f, 5.6f, 5.9f, 9.5f, 9.8f];
-        for (int i = 0; i < weeds.Length; i++)
+        float[] clumpSteps = [3.6f, 3.1f, 4.4f, 3.4f, 3.8f, 4.1f];
+        int blade = 0;
+        for (float x = -Half + 1.6f, k = 0; x < Half - 1f; x += clumpSteps[(int)k % clumpSteps.Length], k++)
         {
-            float x = weeds[i], height = 0.55f + 0.45f * (float)random.NextDouble();
-            float lean = (float)(random.NextDouble() - 0.5) * 0.3f;
-            var spine = new Vector2[7];
-            for (int k = 0; k < spine.Length; k++)
-            {
-                float t = k / (spine.Length - 1f);
-                spine[k] = new Vector2(x + lean * t + 0.07f * MathF.Sin(t * 7 + i), -3.3f + height * t);
-            }
-            b.Taper(spine, 0.1f, 0.07f, 0.02f, ArtKit.Vertical(-3.3f + height, p.weed.Shade(0.3f), -3.3f, p.weed.Shade(-0.25f)));
+            int blades = 2 + (int)k % 2;
+            for (int j = 0; j < blades; j++, blade++) Weed(b, p, random, x + 0.32f * j, blade);
         }
 
         var near = Dunes(-3.18f, 0.12f, 0.45f, 1.0f);
-        b.Polygon(WithBase(near, bottom), ArtKit.Vertical(-2.95f, p.sandTop, bottom, p.sandBottom));
+        b.Polygon(WithBase(near, bottom), ArtKit.Vertical(-2.95f, p.sandTop, -4.5f, p.sandBottom));
         // Ripples and pebbles on the near sand.
         var ripple = p.sandBottom.WithAlpha(0.5f);
-        for (int i = 0; i < 9; i++)
+        for (float x0 = -Half + 1.5f; x0 < Half - 1f; x0 += 2.9f)
         {
-            float x = -11.5f + i * 2.9f + (float)random.NextDouble();
+            float x = x0 + (float)random.NextDouble();
             float y = -3.55f - 0.5f * (float)random.NextDouble();
             b.QuadraticCurve(new(x - 0.3f, y), new(x, y + 0.07f), new(x + 0.3f, y), 0.03f, ripple, LineCap.Butt);
         }
-        for (int i = 0; i < 7; i++)
+        for (float x0 = -Half + 1f; x0 < Half - 1f; x0 += 3.7f)
         {
-            var at = new Vector2(-12f + i * 3.7f + (float)random.NextDouble(), -3.35f - 0.8f * (float)random.NextDouble());
+            var at = new Vector2(x0 + (float)random.NextDouble(), -3.35f - 0.8f * (float)random.NextDouble());
             b.Ellipse(at, 0.05f + 0.04f * (float)random.NextDouble(), 0.035f, p.rock.Shade(0.35f));
         }
         return b.Build();
     }
 
+    static void Weed(SpriteBuilder b, BackgroundPalette p, Random random, float x, int index)
+    {
+        float height = 0.55f + 0.45f * (float)random.NextDouble();
+        float lean = (float)(random.NextDouble() - 0.5) * 0.3f;
+        Span<Vector2> spine = stackalloc Vector2[7];
+        for (int k = 0; k < spine.Length; k++)
+        {
+            float t = k / (spine.Length - 1f);
+            spine[k] = new Vector2(x + lean * t + 0.07f * MathF.Sin(t * 7 + index), -3.3f + height * t);
+        }
+        b.Taper(spine, 0.1f, 0.07f, 0.02f, ArtKit.Vertical(-3.3f + height, p.weed.Shade(0.3f), -3.3f, p.weed.Shade(-0.25f)));
+    }
+
     /// <summary>A rolling sand line across the whole width.</summary>
     static Vector2[] Dunes(float level, float height, float frequency, float phase)
     {
-        const int steps = 52;
+        const int steps = 64;
         var line = new Vector2[steps + 1];
         for (int i = 0; i <= steps; i++)
         {
@@ -239,6 +270,44 @@ internal static class BackgroundPainter
         return b.Build();
     }
 
+    /// <summary>A few of the brightest stars, to twinkle in turn: each group its own scatter.</summary>
+    static Sprite Twinkles(string name, int group)
+    {
+        var b = New(name);
+        var random = new Random(40 + group);
+        var color = ArtKit.Hex("#FFF9E0");
+        const int count = 6;
+        for (int i = 0; i < count; i++)
+        {
+            // Spread along the whole sky, one star in each stretch.
+            float x = -Half + 2 + (i + (float)random.NextDouble()) * (2 * Half - 4) / count;
+            var at = new Vector2(x, 2.4f + (float)random.NextDouble() * (Top - 3f));
+            float size = 0.09f + 0.05f * (float)random.NextDouble();
+            b.Circle(at, size * 1.4f, Fill.Radial(color.WithAlpha(0.35f), color.WithAlpha(0)));
+            b.Star(at, 4, size, size * 0.28f, color);
+        }
+        return b.Build();
+    }
+
+    /// <summary>A jagged bolt from the clouds, forked once, with a soft glow around its core.</summary>
+    static Sprite Bolt(string name)
+    {
+        var b = New(name);
+        Vector2[] trunk = [new(0, 0), new(-0.35f, -1.2f), new(0.1f, -2f), new(-0.3f, -3.3f), new(0.15f, -4.2f), new(-0.2f, -5.5f), new(0.05f, -6.5f)];
+        Vector2[] fork = [new(0.1f, -2f), new(0.6f, -2.9f), new(0.45f, -3.8f), new(0.9f, -4.6f)];
+        var glow = ArtKit.Hex("#CFE3FF", 0.35f);
+        var core = ArtKit.Hex("#FFFBEA");
+        b.Polyline(trunk, 0.22f, glow, LineJoin.Miter, LineCap.Round);
+        b.Polyline(fork, 0.14f, glow, LineJoin.Miter, LineCap.Round);
+        b.Polyline(trunk, 0.07f, core, LineJoin.Miter, LineCap.Round);
+        b.Polyline(fork, 0.045f, core, LineJoin.Miter, LineCap.Round);
+        return b.Build();
+    }
+
+    /// <summary>The whole sky in white, brightest at the top: shown translucent for the moment of a lightning stroke.</summary>
+    static Sprite Flash(string name) =>
+        New(name).Rect(Rect.MinMax(-Half, Surface, Half, Top), ArtKit.Vertical(Top, ArtKit.Hex("#FFFFFF"), Surface, ArtKit.Hex("#E3ECF5", 0.3f))).Build();
+
     /// <summary>Slanting streaks in a band one period tall, repeated up the sky so the layer loops.</summary>
     static Sprite Rain(string name)
     {
@@ -246,10 +315,10 @@ internal static class BackgroundPainter
         var random = new Random(11);
         var streaks = new List<Vector2>();
         const int count = 34;
-        const float width = 2 * Half + 1.2f;
+        const float width = 2 * BackgroundArt.RainHalfWidth;
         // Jittered along x so the streaks spread evenly over the whole width.
         for (int i = 0; i < count; i++)
-            streaks.Add(new Vector2(-Half - 0.2f + (i + (float)random.NextDouble()) * width / count, (float)random.NextDouble() * RainPeriod));
+            streaks.Add(new Vector2(-BackgroundArt.RainHalfWidth + 0.4f + (i + (float)random.NextDouble()) * width / count, (float)random.NextDouble() * RainPeriod));
         var color = ArtKit.Hex("#E3ECF5", 0.4f);
         var drop = new Vector2(-0.13f, -0.5f);
         for (float baseY = Surface; baseY < 8f; baseY += RainPeriod)

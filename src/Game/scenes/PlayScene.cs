@@ -2,6 +2,7 @@ using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Scenes;
 
@@ -15,6 +16,8 @@ public static class PlayScene
     public static readonly Vector3 CameraPosition = new(0, 1.4f, -10);
     public const float CameraFieldOfView = 53.130104f;
     public const float SeaLevel = 1.0f;
+    /// <summary>How far the camera may follow the boat either way; the background covers the view up to there.</summary>
+    public const float CameraLimitX = 3f;
 
     public static void Build(Scene scene)
     {
@@ -23,10 +26,15 @@ public static class PlayScene
 
         var camera = new GameObject(ObjectNames.MainCamera) { tag = Tags.MainCamera };
         camera.transform.position = CameraPosition;
-        camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
+        var view = camera.AddComponent<Camera>();
+        view.fieldOfView = CameraFieldOfView;
+        camera.AddComponent<CameraZoomPinch>().selectedCamera = view;
 
-        SeaView.Build();
+        SeaView.BuildAll();
         var boat = BoatRig.Build();
+        var follow = camera.AddComponent<CameraFollow>();
+        follow.target = boat.boat.transform;
+        (follow.minX, follow.maxX) = (-CameraLimitX, CameraLimitX);
 
         var gamePlayObject = new GameObject(ObjectNames.GamePlay);
         var gamePlay = gamePlayObject.AddComponent<GamePlayScript>();

@@ -50,22 +50,34 @@ public static class ArtCatalog
             string n = "bg-" + theme;
             var backdrop = Color.Hex("#2A2A2A");
             BackgroundLayers L() => BackgroundArt.Get(t);
-            list.Add(new(n + "-sky", () => L().sky, Rect.MinMax(-13.01f, 0.5f, 13.01f, 8.01f), LayerBudget, 20));
+            list.Add(new(n + "-sky", () => L().sky, Wide(0.5f, BackgroundArt.Top), LayerBudget, 20));
             if (theme == BackgroundTheme.Night)
-                list.Add(new(n + "-stars", () => L().stars, Rect.MinMax(-13.2f, 1.5f, 13.2f, 8.2f), LayerBudget, 40, backdrop));
+            {
+                list.Add(new(n + "-stars", () => L().stars, Wide(1.5f, BackgroundArt.Top + 0.2f, 0.2f), 800, 20, backdrop));
+                for (int k = 0; k < 3; k++)
+                {
+                    int group = k;
+                    list.Add(new($"{n}-twinkle{k + 1}", () => L().twinkles[group], Wide(1.5f, BackgroundArt.Top + 0.2f), 200, 20, backdrop));
+                }
+            }
             list.Add(new(n + "-sun", () => L().sun, Centred(4.4f, 4.4f), LayerBudget, 60, Color.Hex("#5EC8F2")));
             for (int c = 0; c < 3; c++)
             {
                 int cloud = c;
                 list.Add(new($"{n}-cloud{c + 1}", () => L().clouds[cloud], Rect.MinMax(-1.8f, 0, 1.8f, 1.0f), LayerBudget, 80, Color.Hex("#5EC8F2")));
             }
-            list.Add(new(n + "-sea", () => L().sea, Rect.MinMax(-13.01f, -7.01f, 13.01f, 1.01f), LayerBudget, 20));
-            list.Add(new(n + "-rays", () => L().lightRays, Rect.MinMax(-13f, -3.6f, 13f, 1.01f), LayerBudget, 40, Color.Hex("#1C6EA4")));
-            list.Add(new(n + "-wave", () => L().wave, Rect.MinMax(-14.7f, 0.5f, 14.7f, 1.1f), LayerBudget, 40, Color.Hex("#2EA8E0")));
-            list.Add(new(n + "-seabed", () => L().seaBed, Rect.MinMax(-13.01f, -4.51f, 13.01f, -2.2f), LayerBudget, 40));
+            list.Add(new(n + "-sea", () => L().sea, Wide(BackgroundArt.Depth, 1f), LayerBudget, 20));
+            list.Add(new(n + "-rays", () => L().lightRays, Wide(-3.6f, 1f), LayerBudget, 20, Color.Hex("#1C6EA4")));
+            list.Add(new(n + "-wave", () => L().wave, Wide(0.5f, 1.1f, 1.7f), LayerBudget, 20, Color.Hex("#2EA8E0")));
+            // Painted once into the cached still layer, so its width costs nothing per frame.
+            list.Add(new(n + "-seabed", () => L().seaBed, Wide(BackgroundArt.Depth, -2.2f), 1400, 20));
             list.Add(new(n + "-bubble", () => L().bubble, Centred(0.16f, 0.16f), 100, 400, Color.Hex("#1C6EA4")));
             if (theme == BackgroundTheme.Storm)
-                list.Add(new(n + "-rain", () => L().rain, Rect.MinMax(-13.5f, 0.4f, 13.5f, 10.01f), LayerBudget, 40, backdrop));
+            {
+                list.Add(new(n + "-rain", () => L().rain, Rect.MinMax(-13.7f, 0.4f, 13.7f, 10.01f), LayerBudget, 40, backdrop));
+                list.Add(new(n + "-bolt", () => L().bolt, Rect.MinMax(-0.6f, -6.7f, 1.1f, 0.2f), 300, 80, backdrop));
+                list.Add(new(n + "-flash", () => L().flash, Wide(1f, BackgroundArt.Top), LayerBudget, 10, backdrop));
+            }
         }
         foreach (var kind in Enum.GetValues<FishKind>())
         {
@@ -117,4 +129,8 @@ public static class ArtCatalog
     }
 
     static Rect Centred(float width, float height) => new(-width / 2, -height / 2, width, height);
+
+    /// <summary>A wide background layer's box: the whole half width (and <paramref name="beyond"/> more) either side.</summary>
+    static Rect Wide(float bottom, float top, float beyond = 0) =>
+        Rect.MinMax(-BackgroundArt.HalfWidth - beyond - 0.01f, bottom - 0.01f, BackgroundArt.HalfWidth + beyond + 0.01f, top + 0.01f);
 }

@@ -35,17 +35,24 @@ public class BackgroundArtTests
         {
             Assert.True(sprite.bounds.xMin <= -BackgroundArt.HalfWidth && sprite.bounds.xMax >= BackgroundArt.HalfWidth,
                 $"{theme} {name} spans only x {sprite.bounds.xMin} .. {sprite.bounds.xMax}");
-            // No holes: the middle of the view and both far edges are painted.
-            foreach (float x in new[] { -12.9f, 0f, 12.9f })
+            // No holes: the middle of the view and both far edges are painted, and the widest zoom (y -8.6 .. 11.4)
+            // finds sky at its top and sea and sand at its bottom.
+            float edge = BackgroundArt.HalfWidth - 0.1f;
+            foreach (float x in new[] { -edge, 0f, edge })
             {
-                float y = name switch { "sky" => 4f, "sea" => -2f, "sea bed" => -4f, _ => 0.95f };
-                Assert.True(Sample(sprite, new(x, y)).a > 0.2f, $"{theme} {name} has nothing at ({x}, {y})");
+                float[] heights = name switch { "sky" => [4f, 11.4f], "sea" => [-2f, -8.6f], "sea bed" => [-4f, -8.6f], _ => [0.95f] };
+                foreach (float y in heights)
+                    Assert.True(Sample(sprite, new(x, y)).a > 0.2f, $"{theme} {name} has nothing at ({x}, {y})");
             }
         }
+        // The rain hangs in front of the camera; at the usual zoom it covers a 21:9 window with the camera at rest.
+        if (!layers.rain.isEmpty) Assert.True(layers.rain.bounds.xMin <= -11.7f && layers.rain.bounds.xMax >= 11.7f);
         Assert.Equal(3, layers.clouds.Count);
         Assert.Equal(3, layers.cloudPositions.Count);
         Assert.Equal(theme == BackgroundTheme.Night, !layers.stars.isEmpty);
         Assert.Equal(theme == BackgroundTheme.Storm, !layers.rain.isEmpty);
+        Assert.Equal(theme == BackgroundTheme.Storm, !layers.bolt.isEmpty && !layers.flash.isEmpty);
+        Assert.Equal(theme == BackgroundTheme.Night ? 3 : 0, layers.twinkles.Count);
     }
 
     [Theory]
@@ -56,7 +63,7 @@ public class BackgroundArtTests
         var layers = BackgroundArt.Get(theme);
         float period = layers.wavePeriod;
         Assert.InRange(period, 0.5f, 4f);
-        // Moving the strip by up to a period either way still covers +-13.
+        // Moving the strip by up to a period either way still covers the half width.
         Assert.True(layers.wave.bounds.xMin <= -BackgroundArt.HalfWidth - period + 1e-3f);
         Assert.True(layers.wave.bounds.xMax >= BackgroundArt.HalfWidth + period - 1e-3f);
         foreach (float x in new[] { -12.5f, -3f, 9f })
