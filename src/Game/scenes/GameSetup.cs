@@ -39,5 +39,6 @@ public static class GameSetup
         _ = FishingData.Catalogue;
         _ = FishingData.Rules;
         _ = FishingData.Levels;
+        _ = PickupData.Table;
     }
 }

@@ -120,7 +120,7 @@ public class SpawnerTests
     {
         using var game = new PlayGame(level: 9).Play();
         game.Run(0.3f);
-        Assert.Equal(2, EngineObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name == ObjectNames.Oyster));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<CTraiScript>().Count(r => r.gameObject.name == ObjectNames.Oyster));
         game.Manager.gameState = EnumStateGame.Lose;
         int clocks = EngineObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name == "ItemClock(Clone)");
         game.Run(40f);
