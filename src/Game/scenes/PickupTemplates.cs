@@ -13,6 +13,8 @@ namespace BowAndHook.Game.Scenes;
 public static class PickupTemplates
 {
     const int ItemOrder = 6, EffectOrder = 30;
+    /// <summary>The oyster is drawn larger than its art, so that its pearl reads at a glance on the sea bed.</summary>
+    const float OysterScale = 1.35f, PearlScale = 1.25f;
 
     static PickupTable Tuning => PickupData.Table;
 
@@ -83,6 +85,8 @@ public static class PickupTemplates
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = sprite;
         look.sortingOrder = 9;
+        // As large as it lay in its oyster.
+        go.transform.localScale = new Vector3(OysterScale * PearlScale, OysterScale * PearlScale, 1);
         go.AddComponent<CNgocNew>().score = score();
     });
 
@@ -92,6 +96,7 @@ public static class PickupTemplates
     /// </summary>
     static void BuildOyster(GameObject go)
     {
+        go.transform.localScale = new Vector3(OysterScale, OysterScale, 1);
         var oyster = go.AddComponent<CTraiScript>();
         (oyster.timeDelay, oyster.timeDelayStop) = (Tuning.oyster.timeDelay, Tuning.oyster.timeDelayStop);
         oyster.traiNgam = Shell(go, "traiNgam", ItemArt.OysterClosed, active: true);
@@ -116,6 +121,7 @@ public static class PickupTemplates
         var pearl = new GameObject(name);
         pearl.transform.SetParent(shell.transform, false);
         pearl.transform.localPosition = new Vector3(ItemArt.OysterPearlPosition, -0.01f);
+        pearl.transform.localScale = new Vector3(PearlScale, PearlScale, 1);
         var look = pearl.AddComponent<SpriteRenderer>();
         look.sprite = sprite;
         look.sortingOrder = 1;
