@@ -17,11 +17,15 @@ public static class PickupFixture
 
     public static CircleCollider2D Bend(this PlayGame game) => game.Hook().GetComponent<CircleCollider2D>()!;
 
-    /// <summary>The line as if a cast had just gone out downwards; the hook holds still so that contacts are where they are put.</summary>
+    /// <summary>
+    /// The line as if a cast had gone out downwards, the hook well below its home height; it holds still so that
+    /// contacts are where they are put.
+    /// </summary>
     public static void Casting(this PlayGame game)
     {
         game.Line().typeAction = TypeAction.ThaCau;
         var hook = game.Hook();
+        hook.transform.localPosition = hook.restPosition + new Vector3(0, -2.5f, 0);
         hook.velocity = new Vector2(0, -1);
         hook.speed = 0;
     }
