@@ -16,6 +16,7 @@ public class DataTableTests
         ["fishCatalogue.json"] = json => FishingData.ParseCatalogue(json),
         ["spawnerRules.json"] = json => FishingData.ParseRules(json),
         ["fishLevels.json"] = json => FishingData.ParseLevels(json, FishingData.Catalogue, FishingData.Rules),
+        ["pickups.json"] = json => PickupData.Parse(json),
     };
 
     [Theory]
@@ -90,5 +91,43 @@ public class DataTableTests
             var e = Assert.Throws<GameDataException>(() => parse(json));
             Assert.StartsWith(file + ": ", e.Message);
         }
+    }
+
+    [Theory]
+    [InlineData("clock", "speed", "missing", "speed")]
+    [InlineData("speedUp", "timeUpSpeed", "lots", "'speedUp.timeUpSpeed'")]
+    [InlineData("bomb", "score", -5, "'bomb.score' is -5")]
+    [InlineData("starfish", "bogus", 1, "'bogus'")]
+    // Limits short of where the items come in would remove each one as it arrives.
+    [InlineData("clock", "maxX", -25, "'clock.maxX' is -25, must be above -20")]
+    [InlineData("speedUp", "maxY", -7, "'speedUp.maxY' is -7, must be above -6")]
+    [InlineData("bomb", "minX", 25, "'bomb.minX' is 25, must be below 20")]
+    [InlineData("oyster", "timeDelayStop", 0.2, "'oyster.timeDelayStop' is 0.2")]
+    public void A_damaged_pick_up_table_names_its_section_and_field(string section, string field, object value, string named)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded("pickups.json"))!;
+        var row = table[section]!.AsObject();
+        switch (value)
+        {
+            case "missing": row.Remove(field); break;
+            case string text: row[field] = text; break;
+            case int number: row[field] = number; break;
+            case double number: row[field] = number; break;
+        }
+        var e = Assert.Throws<GameDataException>(() => PickupData.Parse(table.ToJsonString()));
+        Assert.StartsWith("pickups.json: ", e.Message);
+        Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("x", 12, "starfish[0].x' is 12")]
+    [InlineData("y", 2, "starfish[0].y' is 2")]
+    public void A_starfish_placed_out_of_the_sea_is_named(string field, float value, string named)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded("fishLevels.json"))!;
+        var level = table["levels"]!.AsArray().First(l => l!["starfish"] is not null)!;
+        level["starfish"]![0]![field] = value;
+        var e = Assert.Throws<GameDataException>(() => FishingData.ParseLevels(table.ToJsonString(), FishingData.Catalogue, FishingData.Rules));
+        Assert.Contains(named, e.Message);
     }
 }
