@@ -8,17 +8,17 @@ public sealed class FlashOut : Behaviour
 {
     protected override void Start()
     {
-        Tween.ScaleTo(gameObject, new Vector3(1.3f, 1.3f, 1), 0.18f).SetEase(Ease.EaseOutQuad);
-        Tween.FadeTo(gameObject, 0f, 0.16f).SetDelay(0.08f);
+        Tween.ScaleTo(gameObject, new Vector3(1.8f, 1.8f, 1), 0.2f).SetEase(Ease.EaseOutQuad);
+        Tween.FadeTo(gameObject, 0f, 0.18f).SetDelay(0.1f);
     }
 }
 
-/// <summary>The slow-down's ring: widens to about two units across and fades as it goes.</summary>
+/// <summary>The slow-down's ring: widens to about five units across and fades as it goes.</summary>
 public sealed class RingOut : Behaviour
 {
     protected override void Start()
     {
-        Tween.ScaleTo(gameObject, new Vector3(1.6f, 1.6f, 1), 0.6f).SetEase(Ease.EaseOutQuad);
-        Tween.FadeTo(gameObject, 0f, 0.4f).SetDelay(0.2f);
+        Tween.ScaleTo(gameObject, new Vector3(2.5f, 2.5f, 1), 0.7f).SetEase(Ease.EaseOutQuad);
+        Tween.FadeTo(gameObject, 0f, 0.45f).SetDelay(0.25f);
     }
 }

@@ -183,21 +183,21 @@ public static class PickupTemplates
         flash.transform.localScale = new Vector3(0.4f, 0.4f, 1);
         flash.AddComponent<FlashOut>();
 
-        var smoke = Emitter(go, EffectArt.SmokePuff, 16);
-        (smoke.minSpeed, smoke.maxSpeed) = (0.3f, 1.3f);
+        var smoke = Emitter(go, EffectArt.SmokePuff, 22);
+        (smoke.minSpeed, smoke.maxSpeed) = (0.4f, 1.6f);
         (smoke.minLife, smoke.maxLife) = (0.8f, 1.5f);
         (smoke.startSize, smoke.endSize) = (1.2f, 2.6f);
         smoke.gravity = 0.6f;
         smoke.damping = 0.3f;
         smoke.maxSpin = 60f;
-        smoke.startColor = Color.Hex("#495057", 0.85f);
+        smoke.startColor = Color.Hex("#343A40", 0.9f);
         smoke.endColor = Color.Hex("#ADB5BD", 0f);
 
-        var sparks = Emitter(Child(go, "sparks"), EffectArt.Spark, 26);
+        var sparks = Emitter(Child(go, "sparks"), EffectArt.Spark, 34);
         sparks.sortingOrder = EffectOrder + 1;
-        (sparks.minSpeed, sparks.maxSpeed) = (2.5f, 5.5f);
-        (sparks.minLife, sparks.maxLife) = (0.3f, 0.7f);
-        (sparks.startSize, sparks.endSize) = (1.3f, 0.3f);
+        (sparks.minSpeed, sparks.maxSpeed) = (3f, 6.5f);
+        (sparks.minLife, sparks.maxLife) = (0.35f, 0.8f);
+        (sparks.startSize, sparks.endSize) = (2f, 0.4f);
         sparks.gravity = -6f;
         sparks.damping = 0.5f;
         sparks.maxSpin = 720f;
@@ -217,11 +217,11 @@ public static class PickupTemplates
         ring.transform.localScale = new Vector3(0.2f, 0.2f, 1);
         ring.AddComponent<RingOut>();
 
-        var dots = Emitter(go, EffectArt.Dot, 30);
-        (dots.minSpeed, dots.maxSpeed) = (2.6f, 2.9f);
+        var dots = Emitter(go, EffectArt.Dot, 40);
+        (dots.minSpeed, dots.maxSpeed) = (3.4f, 3.8f);
         dots.spread = 180f;
-        (dots.minLife, dots.maxLife) = (0.5f, 0.6f);
-        (dots.startSize, dots.endSize) = (1.4f, 0.6f);
+        (dots.minLife, dots.maxLife) = (0.55f, 0.65f);
+        (dots.startSize, dots.endSize) = (1.8f, 0.7f);
         dots.gravity = 0;
         dots.startColor = Color.Hex("#CAF0F8");
         dots.endColor = Color.Hex("#4361EE", 0f);
