@@ -55,6 +55,8 @@ public static class PickupTemplates
 
     public static readonly Template Starfish = Item("SaoBien", ItemArt.Starfish, 0.24f, go =>
     {
+        // A little larger than its art, so it reads as it rises through the fish.
+        go.transform.localScale = new Vector3(1.25f, 1.25f, 1);
         var star = go.AddComponent<CSaoBien>();
         (star.speed, star.maxY, star.score) = (Tuning.starfish.speed, Tuning.starfish.maxY, Tuning.starfish.score);
     });
