@@ -70,8 +70,9 @@ public static class PickupTemplates
     /// <summary>A pick-up: its picture, a body that does not fall and a trigger to be met by.</summary>
     static Template Item(string name, Sprite sprite, float radius, Action<GameObject> behaviour) => new(name, go =>
     {
-        go.AddComponent<SpriteRenderer>().sprite = sprite;
-        go.GetComponent<SpriteRenderer>()!.sortingOrder = ItemOrder;
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = sprite;
+        look.sortingOrder = ItemOrder;
         var body = go.AddComponent<Rigidbody2D>();
         body.isKinematic = true;
         body.gravityScale = 0;
