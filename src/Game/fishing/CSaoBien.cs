@@ -53,7 +53,8 @@ public sealed class CSaoBien : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var hook = other.gameObject;
-        if (hook.name != ObjectNames.LuoiCau) return;
+        // On its way to the basket it may pass the swinging hook again: that is no new catch.
+        if (hook.name != ObjectNames.LuoiCau || action == SaoBienAction.moveGioCa) return;
         action = SaoBienAction.moveLuoiCau;
         if (CatchFlight.LineState != TypeAction.ThaCau) return;
         hook.GetComponent<LuoiCauScript>()?.TurnBackFromItem();

@@ -138,4 +138,30 @@ public class PickupTests
         game.Run(1.2f);
         Assert.True(clock == null && slow == null && bomb == null && up == null);
     }
+
+    [Fact]
+    public void A_catch_flying_home_that_meets_the_swinging_hook_flies_on()
+    {
+        using var game = PickupFixture.Sea();
+        game.Line().speed = 0;
+        var basket = CatchFlight.BasketPosition;
+        var from = basket - new Vector3(5, 1, 0);
+        var clock = game.Make(PickupTemplates.Clock, from).GetComponent<ClockScript>()!;
+        var speedUp = game.Make(PickupTemplates.SpeedUp, from).GetComponent<CItemSpeed>()!;
+        var star = game.Make(PickupTemplates.Starfish, from).GetComponent<CSaoBien>()!;
+        game.Tick();
+        (clock.action, speedUp.action, star.action) = (ClockAction.moveGioCa, ItemSpeedAction.moveGioCa, SaoBienAction.moveGioCa);
+        clock.flight.SetUp(clock.transform, from, basket, FlightStyle.Clock);
+        speedUp.flight.SetUp(speedUp.transform, from, basket, FlightStyle.SpeedUp);
+        star.flight.SetUp(star.transform, from, basket, FlightStyle.Starfish);
+        // The resting hook sweeps through all three on their way.
+        for (int i = 0; i < 4; i++)
+        {
+            game.Hook().transform.position = clock.transform.position;
+            game.Tick();
+        }
+        Assert.Equal((ClockAction.moveGioCa, ItemSpeedAction.moveGioCa, SaoBienAction.moveGioCa), (clock.action, speedUp.action, star.action));
+        // Not started over from the hook: each flight still runs from where it began.
+        Assert.Equal((from, from, from), (clock.flight.point1, speedUp.flight.point1, star.flight.point1));
+    }
 }
