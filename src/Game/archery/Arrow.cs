@@ -112,7 +112,9 @@ public sealed class Arrow : Behaviour
         _ => null,
     };
 
-    public void AddTextScore(int score, GameObject WorldObject) => AddText("+" + score, WorldObject, 1f);
+    /// <summary>A floating score over an object: "+N" for a gain, "-N" for a loss.</summary>
+    public void AddTextScore(int score, GameObject WorldObject) =>
+        AddText(score < 0 ? "-" + (-(long)score) : "+" + score, WorldObject, 1f);
 
     public void AddText(string text, GameObject WorldObject, float timeDestroy) =>
         FloatingText.Show(text, WorldObject.transform.position, timeDestroy);

@@ -198,13 +198,13 @@ public sealed class CAddFishLevel : Behaviour
 
     int LockedCount() => help?.arrayFishNotAbles.Count ?? GetComponent<FishsHelp>()?.arrayFishNotAbles.Count ?? 0;
 
-    void addItemClock() => itemClockQuarn?.Instantiate(new Vector3(-20, DrawY(), -1), Quaternion.Identity);
+    void addItemClock() => itemClockQuarn?.Instantiate(new Vector3(-PickupData.DriftEntryX, DrawY(), -1), Quaternion.Identity);
 
-    void addItemGiamToc() => itemGiamTocQuarn?.Instantiate(new Vector3(-20, DrawY(), -1), Quaternion.Identity);
+    void addItemGiamToc() => itemGiamTocQuarn?.Instantiate(new Vector3(-PickupData.DriftEntryX, DrawY(), -1), Quaternion.Identity);
 
-    void addItemSpeedUp() => itemSpeedUpQuarn?.Instantiate(new Vector3(GameRandom.Range(-10, 10), -6, -1), Quaternion.Identity);
+    void addItemSpeedUp() => itemSpeedUpQuarn?.Instantiate(new Vector3(GameRandom.Range(-10, 10), PickupData.RiseEntryY, -1), Quaternion.Identity);
 
-    void addItemBom() => itemBom?.Instantiate(new Vector3(20, GameRandom.Range((int)minY - 1, (int)maxY), -1), Quaternion.Identity);
+    void addItemBom() => itemBom?.Instantiate(new Vector3(PickupData.DriftEntryX, GameRandom.Range((int)minY - 1, (int)maxY), -1), Quaternion.Identity);
 
     void addTrai()
     {

@@ -29,3 +29,18 @@ public enum EnumFishAction { Boi = 0, CanCau = 1, DopMoi = 2, NhayVaoGio = 3 }
 
 /// <summary>The timed pick-up routines a level spawner can run, named as the level table names them.</summary>
 public enum SpawnItem { Clock, SpeedUp, SlowDown, Bomb, GoldFish }
+
+/// <summary>The speed-up item: carried by the hook, flying to the basket, or rising from the sea bed.</summary>
+public enum ItemSpeedAction { moveLuoiCau = 0, moveGioCa = 1, moveUp = 2 }
+
+/// <summary>The clock: carried by the hook, flying to the basket, or drifting.</summary>
+public enum ClockAction { moveLuoiCau = 0, moveGioCa = 1, move = 2 }
+
+/// <summary>A loose pearl: carried by the hook, flying to the basket, or still.</summary>
+public enum TraiAction { moveLuoiCau = 0, moveGioCa = 1, stop = 2 }
+
+/// <summary>The starfish: carried by the hook, flying to the basket, or rising.</summary>
+public enum SaoBienAction { moveLuoiCau = 0, moveGioCa = 1, moveUp = 2 }
+
+/// <summary>The bomb: drifting; the carried and flying states are never entered, since the hook passes it by.</summary>
+public enum BomAction { moveLuoiCau = 0, moveGioCa = 1, move = 2 }

@@ -35,8 +35,11 @@ public sealed record LevelFish(string kind, int number, float speed, float speed
 /// <summary>Seconds between two pick-ups of each kind the level's rule starts.</summary>
 public sealed record ItemIntervals(int clock = 0, int speedUp = 0, int slowDown = 0, int bomb = 0);
 public sealed record GoldFishPlan(int number, float speed, float speedChange, int interval);
-/// <summary>The fishing of one level: its spawner rule, its fish, its pick-ups and its catalogue lists.</summary>
-public sealed record FishLevel(int level, int rule, LevelFish[] fish, ItemIntervals items, int[] open, int[] locked, GoldFishPlan? goldFish = null);
+/// <summary>Where a starfish of a level lies when the level starts; it rises from there.</summary>
+public sealed record StarfishAt(float x, float y);
+/// <summary>The fishing of one level: its spawner rule, its fish, its pick-ups, its catalogue lists and its starfish.</summary>
+public sealed record FishLevel(int level, int rule, LevelFish[] fish, ItemIntervals items, int[] open, int[] locked, GoldFishPlan? goldFish = null,
+    StarfishAt[]? starfish = null);
 public sealed record FishLevelTable(FishLevel[] levels);
 
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
@@ -186,6 +189,13 @@ public static class FishingData
                     };
                     // A zero wait would spawn without end inside one frame.
                     check.Within(value, 1, 600, $"{at}.items.{name}");
+                }
+                var stars = l.starfish ?? Array.Empty<StarfishAt>();
+                for (int k = 0; k < stars.Length; k++)
+                {
+                    // They rise from below into the view, so they start under the water and within the sea's width.
+                    check.Within(stars[k].x, -9, 9, $"{at}.starfish[{k}].x");
+                    check.Within(stars[k].y, -60, 0, $"{at}.starfish[{k}].y");
                 }
                 CheckKinds(l.open, $"{at}.open", catalogue, check);
                 CheckKinds(l.locked, $"{at}.locked", catalogue, check);

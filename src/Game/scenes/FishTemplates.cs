@@ -10,12 +10,11 @@ namespace BowAndHook.Game.Scenes;
 public static class FishTemplates
 {
     public static readonly Template[] Fish = Enum.GetValues<FishKind>().Select(FishTemplate).ToArray();
-    public static readonly Template Clock = Item("ItemClock", ItemArt.Clock, 0.3f);
-    public static readonly Template SpeedUp = Item("ItemSpeedUp", ItemArt.SpeedUp, 0.3f);
-    public static readonly Template SlowDown = Item("ItemGiamToc", ItemArt.SlowDown, 0.3f);
-    public static readonly Template Bomb = Item("Bom", ItemArt.Bomb, 0.3f);
-    /// <summary>Named so that its copies are "Trai(Clone)", the name the level rules wait on.</summary>
-    public static readonly Template Oyster = Item("Trai", ItemArt.OysterClosed, 0.4f);
+    public static readonly Template Clock = PickupTemplates.Clock;
+    public static readonly Template SpeedUp = PickupTemplates.SpeedUp;
+    public static readonly Template SlowDown = PickupTemplates.SlowDown;
+    public static readonly Template Bomb = PickupTemplates.Bomb;
+    public static readonly Template Oyster = PickupTemplates.Oyster;
 
     public static Template For(FishKind kind) => Fish[(int)kind];
 
@@ -59,14 +58,4 @@ public static class FishTemplates
             fish.centerXXuoi = fish.centerXNguoc = box.offset.X;
         });
     }
-
-    /// <summary>A pick-up as the spawners lay it: its picture, a body that does not fall and a trigger to be met by.</summary>
-    static Template Item(string name, Sprite sprite, float radius) => new(name, go =>
-    {
-        go.AddComponent<SpriteRenderer>().sprite = sprite;
-        go.AddComponent<Rigidbody2D>().isKinematic = true;
-        var area = go.AddComponent<CircleCollider2D>();
-        area.isTrigger = true;
-        area.radius = radius;
-    });
 }

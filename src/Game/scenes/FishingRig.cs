@@ -8,7 +8,8 @@ namespace BowAndHook.Game.Scenes;
 
 /// <summary>
 /// The fishing objects of the play scene: the line from the rod tip with its seven hooks, the boat's tilt control,
-/// the fisherman's trigger and blood, and the spawner object of every level with the activator that picks one.
+/// the fisherman's trigger and blood, and the spawner object of every level, with its starfish, and the activator
+/// that picks one.
 /// </summary>
 public static class FishingRig
 {
@@ -151,6 +152,10 @@ public static class FishingRig
             spawner.timeAddCaVang = gold.interval;
         }
         spawner.vitTroi = drifter;
+        // The level's starfish lie under its spawner, so they wake and start rising with it.
+        var stars = fishing.starfish ?? Array.Empty<StarfishAt>();
+        for (int i = 0; i < stars.Length; i++)
+            PickupTemplates.Starfish.Instantiate(go.transform).transform.localPosition = new Vector3(stars[i].x, stars[i].y, -1);
         go.SetActive(false);
         return go;
     }

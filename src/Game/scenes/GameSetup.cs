@@ -57,5 +57,6 @@ public static class GameSetup
         _ = ShopData.Shop;
         _ = ShopData.Gifts;
         _ = AdsData.Tuning;
+        _ = PickupData.Table;
     }
 }

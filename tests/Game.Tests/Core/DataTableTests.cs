@@ -18,6 +18,7 @@ public class DataTableTests
         ["fishLevels.json"] = json => FishingData.ParseLevels(json, FishingData.Catalogue, FishingData.Rules),
         ["shop.json"] = json => ShopData.ParseShop(json),
         ["gifts.json"] = json => ShopData.ParseGifts(json),
+        ["pickups.json"] = json => PickupData.Parse(json),
     };
 
     [Theory]
@@ -109,6 +110,44 @@ public class DataTableTests
         var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
         table[rows]![row]![field] = value;
         var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("clock", "speed", "missing", "speed")]
+    [InlineData("speedUp", "timeUpSpeed", "lots", "'speedUp.timeUpSpeed'")]
+    [InlineData("bomb", "score", -5, "'bomb.score' is -5")]
+    [InlineData("starfish", "bogus", 1, "'bogus'")]
+    // Limits short of where the items come in would remove each one as it arrives.
+    [InlineData("clock", "maxX", -25, "'clock.maxX' is -25, must be above -20")]
+    [InlineData("speedUp", "maxY", -7, "'speedUp.maxY' is -7, must be above -6")]
+    [InlineData("bomb", "minX", 25, "'bomb.minX' is 25, must be below 20")]
+    [InlineData("oyster", "timeDelayStop", 0.2, "'oyster.timeDelayStop' is 0.2")]
+    public void A_damaged_pick_up_table_names_its_section_and_field(string section, string field, object value, string named)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded("pickups.json"))!;
+        var row = table[section]!.AsObject();
+        switch (value)
+        {
+            case "missing": row.Remove(field); break;
+            case string text: row[field] = text; break;
+            case int number: row[field] = number; break;
+            case double number: row[field] = number; break;
+        }
+        var e = Assert.Throws<GameDataException>(() => PickupData.Parse(table.ToJsonString()));
+        Assert.StartsWith("pickups.json: ", e.Message);
+        Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("x", 12, "starfish[0].x' is 12")]
+    [InlineData("y", 2, "starfish[0].y' is 2")]
+    public void A_starfish_placed_out_of_the_sea_is_named(string field, float value, string named)
+    {
+        var table = JsonNode.Parse(DataFile.ReadEmbedded("fishLevels.json"))!;
+        var level = table["levels"]!.AsArray().First(l => l!["starfish"] is not null)!;
+        level["starfish"]![0]![field] = value;
+        var e = Assert.Throws<GameDataException>(() => FishingData.ParseLevels(table.ToJsonString(), FishingData.Catalogue, FishingData.Rules));
         Assert.Contains(named, e.Message);
     }
 }

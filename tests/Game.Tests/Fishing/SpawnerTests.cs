@@ -120,11 +120,12 @@ public class SpawnerTests
     {
         using var game = new PlayGame(level: 9).Play();
         game.Run(0.3f);
-        Assert.Equal(2, EngineObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name == ObjectNames.Oyster));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<CTraiScript>().Count(r => r.gameObject.name == ObjectNames.Oyster));
         game.Manager.gameState = EnumStateGame.Lose;
-        int clocks = EngineObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name == "ItemClock(Clone)");
+        var before = EngineObject.FindObjectsOfType<ClockScript>();
         game.Run(40f);
-        Assert.True(EngineObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name == "ItemClock(Clone)") > clocks);
+        // Clocks drift off and leave; those about now came after the end.
+        Assert.Contains(EngineObject.FindObjectsOfType<ClockScript>(), c => !before.Contains(c));
     }
 
     [Fact]

@@ -1,0 +1,39 @@
+using System.Numerics;
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+
+namespace BowAndHook.Game.Fishing;
+
+/// <summary>What the hookable items share around <see cref="CatchFlight"/>: where their flight starts and what a catch pays.</summary>
+internal static class ItemCatch
+{
+    public static GamePlayScript? GamePlay => GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>();
+
+    /// <summary>The active hook, by its name.</summary>
+    public static LuoiCauScript? Hook => GameObject.Find(ObjectNames.LuoiCau)?.GetComponent<LuoiCauScript>();
+
+    /// <summary>An item flies from where the hook is to the basket.</summary>
+    public static void SetUp(CatchFlight flight, Transform item, FlightStyle style)
+    {
+        var hook = GameObject.Find(ObjectNames.LuoiCau);
+        var start = hook is not null ? hook.transform.position : item.position;
+        flight.SetUp(item, start, CatchFlight.BasketPosition, style);
+    }
+
+    /// <summary>Points for a catch in the basket, shown there with a sparkle.</summary>
+    public static void Score(int points)
+    {
+        var gamePlay = GamePlay;
+        if (gamePlay is not null) gamePlay.score += points;
+        var basket = CatchFlight.BasketPosition;
+        FloatingText.Show("+" + points, basket, 1f);
+        CatchSparkle.At(basket);
+    }
+
+    /// <summary>A template's copy at a place, removed after its time.</summary>
+    public static void Effect(Template? template, Vector3 at, float seconds)
+    {
+        if (template is null) return;
+        EngineObject.Destroy(template.Instantiate(at, Quaternion.Identity), seconds);
+    }
+}

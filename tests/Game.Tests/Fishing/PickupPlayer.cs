@@ -1,0 +1,135 @@
+using System.Numerics;
+using BowAndHook.Engine;
+
+namespace BowAndHook.Game.Tests.Fishing;
+
+/// <summary>
+/// Goes for the pick-ups as a player would, with real input: casts when the swinging line points where a clock will
+/// be, and shoots the bow along a ballistic path through where a bomb or a snail will be. Every pointer event is
+/// recorded by frame, so the play can be scripted for the desktop host.
+/// </summary>
+public sealed class PickupPlayer(PlayGame game)
+{
+    public readonly record struct PointerEvent(int frame, string kind, Vector2 fraction);
+
+    const int DragFrames = 4;
+    const float FullDraw = 0.5f;
+    static readonly Vector2 TapAt = new(0.5f, 0.6f);
+
+    public readonly List<PointerEvent> events = new();
+
+    Vector2 ScreenSize => new(game.runtime.screen.width, game.runtime.screen.height);
+
+    void Pointer(string kind, Vector2 fraction, bool held)
+    {
+        events.Add(new PointerEvent(Time.frameCount + 1, kind, fraction));
+        game.runtime.input.SetPointer(fraction * ScreenSize, held);
+        game.Tick();
+    }
+
+    public string ToScript(int quitFrame, string title)
+    {
+        var lines = new List<string> { "# " + title + ", as recorded from a headless run with the same seed" };
+        foreach (var e in events)
+            lines.Add(FormattableString.Invariant($"at {e.frame} {e.kind} {e.fraction.X:0.####} {e.fraction.Y:0.####}"));
+        lines.Add(FormattableString.Invariant($"at {quitFrame} quit"));
+        return string.Join('\n', lines) + "\n";
+    }
+
+    /// <summary>Waits for a moment when a cast now would meet a clock, and casts; false if none came in time.</summary>
+    public bool CastAtClock(float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            if (game.Line().typeAction == TypeAction.Nghi && CastWouldMeetClock())
+            {
+                Pointer("down", TapAt, true);
+                Pointer("up", TapAt, false);
+                return true;
+            }
+            game.Tick();
+        }
+        return false;
+    }
+
+    bool CastWouldMeetClock()
+    {
+        var line = game.Line();
+        var hook = game.Hook();
+        float angle = line.SwingAngle(Time.time + PlayGame.Frame) * Mathf.Deg2Rad;
+        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var bend = line.transform.position.XY() + dir * (-hook.restPosition.Y + 0.3f);
+        var clocks = EngineObject.FindObjectsOfType<ClockScript>();
+        for (float t = 0; t < 2f; t += PlayGame.Frame)
+        {
+            var at = bend + dir * hook.speedBegin * t;
+            if (MathF.Abs(at.X) > 8.5f || at.Y < -3.5f) return false;
+            foreach (var c in clocks)
+            {
+                if (c.action != ClockAction.move) continue;
+                var p = c.transform.position.XY() + new Vector2(c.speed * t, 0);
+                if (Vector2.Distance(at, p) < 0.2f) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Waits for a target of the kind in reach and shoots at it; the shot target, or null if none came in time.</summary>
+    public GameObject? ShootFirst<T>(float seconds, Func<T, Vector2> velocity) where T : Component
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            foreach (var t in EngineObject.FindObjectsOfType<T>())
+            {
+                var p = t.transform.position.XY();
+                if (p.X is < -6f or > 6f || p.Y is < -3.2f or > 0.3f) continue;
+                if (Shoot(t.gameObject, velocity(t))) return t.gameObject;
+            }
+            game.Tick();
+        }
+        return null;
+    }
+
+    bool Shoot(GameObject target, Vector2 velocity)
+    {
+        var bowObject = GameObject.FindWithTag(Tags.Bow)!;
+        var bow = bowObject.GetComponent<BowManager>()!;
+        if (bow.arrow == null) return false;
+        var rig = bow.arrow.GetComponent<Rigidbody2D>()!;
+        float speed = FullDraw * bow.arrowForce * Time.fixedDeltaTime / rig.mass;
+        float gravity = 9.81f * rig.gravityScale;
+
+        var origin = bowObject.transform.position.XY();
+        float flight = 0.3f, angle = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var at = target.transform.position.XY() + velocity * ((DragFrames + 2) / 60f + flight);
+            if (!Ballistic(at - origin, speed, gravity, out angle, out flight)) return false;
+        }
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float length = FullDraw / bow.mulDistaceDrag + 0.02f;
+        var press = new Vector2(0.5f, 0.6f) + dir * length / 2;
+        var release = press - dir * length;
+        if (release.X is < 0.02f or > 0.98f || release.Y is < 0.02f or > 0.98f || press.Y > 0.98f) return false;
+        Pointer("down", press, true);
+        for (int i = 1; i <= DragFrames; i++) Pointer("move", Vector2.Lerp(press, release, i / (float)DragFrames), true);
+        Pointer("up", release, false);
+        return true;
+    }
+
+    /// <summary>The lower launch angle that reaches the offset at the given speed; false when out of reach.</summary>
+    static bool Ballistic(Vector2 offset, float v, float g, out float angle, out float time)
+    {
+        float x = offset.X, y = offset.Y;
+        float ax = MathF.Abs(x);
+        float v2 = v * v;
+        float root = v2 * v2 - g * (g * ax * ax + 2 * y * v2);
+        angle = 0;
+        time = 0;
+        if (root < 0 || ax < 0.01f) return false;
+        float up = MathF.Atan((v2 - MathF.Sqrt(root)) / (g * ax));
+        angle = x >= 0 ? up : MathF.PI - up;
+        time = ax / (v * MathF.Cos(up));
+        return true;
+    }
+}
