@@ -177,6 +177,8 @@ public sealed class CFishScript : Behaviour, IFish
         var gamePlay = GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>();
         if (isBigFish)
         {
+            // It hung by the head and spun in flight; it swims off to the right, so it faces right again.
+            transform.rotation = Quaternion.Identity;
             begin();
             if (gamePlay is not null) gamePlay.score -= score;
             FloatingText.Show("-" + score, transform.position, 1f);

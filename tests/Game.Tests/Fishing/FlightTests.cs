@@ -96,8 +96,10 @@ public class FlightTests
         game.Tick();
         game.GamePlay.score = 500;
         fish.fishAction = EnumFishAction.CanCau;
+        fish.transform.rotation = Rotation.Euler(0, 0, 90); // as it hung by the head
         for (int i = 0; i < 400 && fish.fishAction != EnumFishAction.Boi; i++) game.Tick();
         Assert.Equal(EnumFishAction.Boi, fish.fishAction);
+        Assert.Equal(Quaternion.Identity, fish.transform.rotation);
         Assert.Equal(500 - fish.score, game.GamePlay.score);
         Assert.True(fish.transform.position.X >= basket.X + 1 - 0.07f);
         Assert.True(game.Boat().ableMove);
