@@ -42,9 +42,14 @@ public class LocalizationTests
         {
             var text = own!.GetString(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{code} lacks {key}");
-            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next))
+            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next
+                    or TextKey.BoardArcade))
                 Assert.NotEqual(english.GetString(key), text);
-            if (key is TextKey.LevelFormat or TextKey.CoinsWon or TextKey.CoinsWonSpaced) Assert.Contains("{0}", text);
+            // A number or a name goes into the translation where the English has it, and nowhere else.
+            bool takesValue = english.GetString(key)!.Contains("{0}");
+            Assert.True(takesValue == text!.Contains("{0}"), $"{code} {key}: \"{text}\"");
+            var filled = string.Format(CultureInfo.InvariantCulture, text, "\u2460");
+            Assert.True(takesValue == filled.Contains('\u2460'), $"{code} {key}: \"{filled}\"");
         }
     }
 
@@ -83,6 +88,43 @@ public class LocalizationTests
         var titles = GameObject.Find(ObjectNames.Canvas)!.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToArray();
         Assert.Contains(title, titles);
         Assert.DoesNotContain("Level complete!", titles);
+    }
+
+    static string[] TextsUnder(GameObject root) => root.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToArray();
+
+    [Fact]
+    public void The_pause_panel_an_ad_and_its_pop_up_speak_the_stored_language()
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, 14)).Play();
+        var menu = EngineObject.FindObjectOfType<CMenuPlayScript>()!;
+        menu.clickPause();
+        var pause = TextsUnder(menu.BgPause!);
+        Assert.Equal(["Пауза", "Продолжить", "Оценить", "Ещё"], pause.Where(t => t.Length > 0).ToArray());
+        menu.clickContinue();
+
+        Services.AdsFixture.UseHouse(AdMode.Ready, AdMode.Ready);
+        Services.AdsFixture.Ads.ShowVideoReward();
+        var video = Services.AdsFixture.Screen.overlay!;
+        Assert.Contains("Видео с наградой", TextsUnder(video.gameObject));
+        Assert.Equal("Награда через 5", video.countdown!.text);
+        game.Run(1.1f);
+        Assert.Equal("Награда через 4", video.countdown!.text);
+
+        game.Run(4.2f);
+        var popup = TextsUnder(GameObject.Find("PopupShowVideo(Clone)")!);
+        Assert.Equal(["Спасибо!", "+500", "Монеты уже в вашем кошельке.", "ОК"], popup);
+    }
+
+    [Fact]
+    public void A_pop_up_with_a_number_puts_it_into_the_translation()
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, 9)).Play();
+        var opener = new GameObject("opener").AddComponent<PopupOpener>();
+        opener.popupQuarn = PopupTemplates.Shop;
+        game.Tick();
+        opener.OpenPopup();
+        var texts = TextsUnder(GameObject.Find("PopupShop(Clone)")!);
+        Assert.Equal(["コインをもっと？", "短い動画を見て 500 コインをもらおう。", "見る", "あとで"], texts);
     }
 
     [Fact]
