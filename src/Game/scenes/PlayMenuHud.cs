@@ -52,7 +52,7 @@ public static class PlayMenuHud
         var panel = Ui.Image(holder.transform, "Panel", Centre, size, new Vector2(0, 10), UiArt.Panel(size.X, size.Y));
         var body = panel.transform;
         var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(size.X * 0.8f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.8f, 64));
-        Ui.Label(ribbon.transform, "Title", Localization.Get(TextKey.Paused), Centre, new Vector2(size.X * 0.8f, 50), new Vector2(0, 4), 32);
+        Ui.Label(ribbon.transform, "Title", Localization.Get(TextKey.Paused), Centre, new Vector2(size.X * 0.8f - 84, 50), new Vector2(0, 4), 32);
 
         Ui.Button(body, "btContinue", Centre, new Vector2(220, 60), new Vector2(0, 62), UiArt.Button(220, 60), Localization.Get(TextKey.Continue), IconArt.Get(Icon.Play), 24)
             .onClick.AddListener(menu.clickContinue);
@@ -64,9 +64,9 @@ public static class PlayMenuHud
 
         menu.btSoundBg = Ui.Button(body, "btSoundBg", Bottom, new Vector2(52, 52), new Vector2(-105, 52), UiArt.RoundButton(52), icon: menu.spriteSoundBgOn);
         menu.btSoundFx = Ui.Button(body, "btSoundFx", Bottom, new Vector2(52, 52), new Vector2(-40, 52), UiArt.RoundButton(52), icon: menu.spriteSoundFxOn);
-        Ui.Button(body, "btLike", Bottom, new Vector2(60, 44), new Vector2(35, 52), UiArt.Button(60, 44), Localization.Get(TextKey.RateButton), fontSize: 14)
+        Ui.Button(body, "btLike", Bottom, new Vector2(66, 44), new Vector2(38, 52), UiArt.Button(66, 44), Localization.Get(TextKey.RateButton), fontSize: 14)
             .onClick.AddListener(menu.clickLike);
-        Ui.Button(body, "btMore", Bottom, new Vector2(60, 44), new Vector2(105, 52), UiArt.Button(60, 44), Localization.Get(TextKey.More), fontSize: 14)
+        Ui.Button(body, "btMore", Bottom, new Vector2(66, 44), new Vector2(110, 52), UiArt.Button(66, 44), Localization.Get(TextKey.More), fontSize: 14)
             .onClick.AddListener(menu.clickMore);
 
         holder.SetActive(false);
@@ -135,7 +135,7 @@ public static class PlayMenuHud
         var holder = Ui.Node(parent, name, Bottom, size, offset);
         var face = Ui.Image(holder.transform, "Card", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
         var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 48), new Vector2(0, 4), UiArt.Ribbon(240, 48));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(240, 40), new Vector2(0, 3), 22);
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(170, 40), new Vector2(0, 3), 22);
         return face.transform;
     }
 }

@@ -24,15 +24,15 @@ public static class PopupTemplates
         var panel = Ui.Image(go.transform, "Panel", Centre, Size, Vector2.Zero, UiArt.Panel(Size.X, Size.Y));
         var body = panel.transform;
         var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(Size.X * 0.7f, 84), new Vector2(0, 6), UiArt.Ribbon(Size.X * 0.7f, 84));
-        Ui.Label(ribbon.transform, "Title", Localization.Get(titleKey), Centre, new Vector2(Size.X * 0.7f, 64), new Vector2(0, 6), 40);
+        Ui.Label(ribbon.transform, "Title", Localization.Get(titleKey), Centre, new Vector2(Size.X * 0.7f - 84, 64), new Vector2(0, 6), 40);
         Ui.Button(body, "btClose", TopRight, new Vector2(72, 72), new Vector2(-26, -26), UiArt.RoundButton(72), icon: IconArt.Get(Icon.Close))
             .onClick.AddListener(popup.Close);
         content(popup, body);
     });
 
-    static Text Line(Transform body, string name, string text, float y, float size = 34)
+    static Text Line(Transform body, string name, string text, float y, float size = 34, float height = 60)
     {
-        var line = Ui.Label(body, name, text, Centre, new Vector2(640, 60), new Vector2(0, y), size, Ui.Ink, shadow: false);
+        var line = Ui.Label(body, name, text, Centre, new Vector2(640, height), new Vector2(0, y), size, Ui.Ink, shadow: false);
         // A longer language breaks the sentence in two before it shrinks it.
         line.wrap = true;
         return line;
@@ -62,8 +62,8 @@ public static class PopupTemplates
     public static readonly Template CheckInternet = Build("PopupCheckInternet", TextKey.NoVideo, (popup, body) =>
     {
         Ui.Image(body, "Video", Centre, new Vector2(110, 110), new Vector2(0, 60), IconArt.Get(Icon.Video));
-        Line(body, "Text", Localization.Get(TextKey.NoVideoReady), -20);
-        Line(body, "Text2", Localization.Get(TextKey.CheckConnection), -64, 28);
+        Line(body, "Text", Localization.Get(TextKey.NoVideoReady), -14, height: 50);
+        Line(body, "Text2", Localization.Get(TextKey.CheckConnection), -72, 28, height: 64);
         Action(body, "btOk", TextKey.Ok, null, 0, popup.Close);
     });
 

@@ -23,7 +23,7 @@ public static class ServiceViews
     {
         var panel = Ui.Image(parent, "Panel", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
         var ribbon = Ui.Image(panel.transform, "Ribbon", Top, new Vector2(size.X * 0.7f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.7f, 64));
-        Ui.Label(ribbon.transform, "Title", Localization.Get(titleKey), Centre, new Vector2(size.X * 0.7f, 50), new Vector2(0, 4), 30);
+        Ui.Label(ribbon.transform, "Title", Localization.Get(titleKey), Centre, new Vector2(size.X * 0.7f - 84, 50), new Vector2(0, 4), 30);
         return panel.transform;
     }
 
