@@ -137,19 +137,42 @@ public class LocalizationTests
         Assert.Null(Arrow.Praise(29));
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_text_of_the_play_scene_fits_its_box_without_shrinking_past_its_smallest_size(int number, string code)
+    static void AssertEveryTextFits(GameObject root, string code)
     {
-        using var game = new PlayGame(level: 27, prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
-        Assert.Equal(code, Localization.Manager.language);
-        foreach (var label in GameObject.Find(ObjectNames.Canvas)!.GetComponentsInChildren<Text>(includeInactive: true))
+        foreach (var label in root.GetComponentsInChildren<Text>(includeInactive: true))
         {
             if (label.text.Length == 0) continue;
             var fit = label.Fit();
             float smallest = label.minFontSize > 0 ? label.minFontSize : label.fontSize / 2;
             Assert.True(fit.fits && fit.fontSize >= smallest, $"{code}: \"{label.text}\" ({label.gameObject.name}) needs size {fit.fontSize} of {label.fontSize}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_play_scene_fits_its_box_without_shrinking_past_its_smallest_size(int number, string code)
+    {
+        using var game = new PlayGame(level: 27, prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
+        Assert.Equal(code, Localization.Manager.language);
+        AssertEveryTextFits(GameObject.Find(ObjectNames.Canvas)!, code);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_pop_ups_and_the_house_ads_fits_its_box(int number, string code)
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
+        foreach (var template in new[] { PopupTemplates.ShowVideo, PopupTemplates.CheckInternet, PopupTemplates.VideoWin, PopupTemplates.Shop,
+                     PopupTemplates.Rate, ServiceViews.Leaderboard })
+            AssertEveryTextFits(template.Instantiate(), code);
+        foreach (var (template, kind) in new[] { (ServiceViews.Interstitial, AdKind.Interstitial), (ServiceViews.Video, AdKind.Video) })
+        {
+            var overlay = template.Instantiate().GetComponent<AdOverlay>()!;
+            overlay.Open(kind, 5, null);
+            Assert.NotEqual("", overlay.countdown!.text);
+            AssertEveryTextFits(overlay.gameObject, code);
+        }
+        AssertEveryTextFits(ServiceViews.Banner(GameObject.Find(ObjectNames.Canvas)!.transform), code);
     }
 
     [Fact]
