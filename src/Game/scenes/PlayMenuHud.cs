@@ -31,7 +31,9 @@ public static class PlayMenuHud
         rate.popupQuarn = PopupTemplates.Rate;
         gamePlay.popupRate = rate;
 
-        BuildTutorial(root);
+        var tutorial = BuildTutorial(root);
+        // Under the end-of-level panels and the pause panel: they cover the cards, not the other way.
+        if (gamePlay.BgWin is { } win) tutorial.transform.SetSiblingIndex(win.transform.GetSiblingIndex());
         canvas.AddComponent<PauseOnKey>().menu = menu;
         if (GlobalServices.Config.developerKeys) canvas.AddComponent<ReloadOnKey>();
     }
@@ -103,7 +105,7 @@ public static class PlayMenuHud
     }
 
     /// <summary>Two cards in the first levels: drag to draw the bow and shoot, tap to cast the hook.</summary>
-    static void BuildTutorial(Transform root)
+    static GameObject BuildTutorial(Transform root)
     {
         var holder = GameObject.CreateUI("Tutorial", root);
         holder.rectTransform!.Stretch();
@@ -126,6 +128,7 @@ public static class PlayMenuHud
 
         tutorial.videoTutorial = shoot.parent!.gameObject;
         tutorial.UITutorial = cast.parent!.gameObject;
+        return holder;
     }
 
     /// <summary>A tutorial card; returns the card's face, inside its holder.</summary>
