@@ -36,19 +36,23 @@ public sealed class FontTextTests
 
     [NeedsFontsTheory]
     [MemberData(nameof(Languages))]
-    public void The_rate_text_of_every_language_shapes_with_no_missing_glyph(string code)
+    public void Every_text_of_every_language_shapes_with_no_missing_glyph(string code)
     {
         var (faces, shaper, log) = Fonts();
         using var _ = faces;
         using var __ = shaper;
-        var text = Strings.GetString(TextKey.textRatePopup, CultureInfo.GetCultureInfo(code))!;
-        foreach (bool bold in new[] { false, true })
+        var culture = CultureInfo.GetCultureInfo(code);
+        foreach (var key in TextKey.All)
         {
-            var runs = new List<GlyphRun>();
-            float width = shaper.Shape(text, 20, new TextStyle(bold, false), runs);
-            Assert.True(width > 100, $"{code}: width {width}");
-            foreach (var run in runs)
-                Assert.DoesNotContain((ushort)0, run.Glyphs.ToArray());
+            var text = Strings.GetString(key, culture)!;
+            foreach (bool bold in new[] { false, true })
+            {
+                var runs = new List<GlyphRun>();
+                float width = shaper.Shape(text, 20, new TextStyle(bold, false), runs);
+                Assert.True(width > 10, $"{code} {key}: width {width}");
+                foreach (var run in runs)
+                    Assert.False(run.Glyphs.Contains((ushort)0), $"{code} {key}: a missing glyph in \"{text}\"");
+            }
         }
         Assert.DoesNotContain(log, l => l.StartsWith("no font"));
     }

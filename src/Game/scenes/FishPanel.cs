@@ -49,8 +49,8 @@ public static class FishPanel
             menu.imagesFishNotAble[i] = locked;
         }
 
-        Ui.Label(body, "OpenTitle", "Fish of this level", new Vector2(1, 0.5f), new Vector2(200, 20), new Vector2(-112, 38), 14, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
-        Ui.Label(body, "LockedTitle", "Locked: tap one to open it for this play", Centre, new Vector2(300, 18), new Vector2(-114, 0), 13, Ui.Ink, TextAnchor.MiddleLeft, shadow: false);
+        Ui.Label(body, "OpenTitle", Localization.Get(TextKey.FishOfLevel), new Vector2(1, 0.5f), new Vector2(200, 20), new Vector2(-112, 38), 14, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
+        Ui.Label(body, "LockedTitle", Localization.Get(TextKey.FishLockedHint), Centre, new Vector2(300, 18), new Vector2(-114, 0), 13, Ui.Ink, TextAnchor.MiddleLeft, shadow: false);
         var panel = go.AddComponent<CMenuFishAble>();
         panel.GrFishAble = slide;
         panel.isUp = false;
@@ -108,8 +108,8 @@ public static class FishPanel
         Ui.Backdrop(holder.transform);
         var panel = Ui.Image(holder.transform, "Panel", Centre, new Vector2(380, 200), Vector2.Zero, UiArt.Panel(380, 200));
         Ui.Image(panel.transform, "CoinIcon", Centre, new Vector2(48, 48), new Vector2(0, 46), IconArt.Get(Icon.Coin));
-        Ui.Label(panel.transform, "Text", "Not enough coins", Centre, new Vector2(340, 40), new Vector2(0, -4), 24, Ui.Ink, shadow: false);
-        Ui.Button(panel.transform, "btClose", new Vector2(0.5f, 0), new Vector2(120, 48), new Vector2(0, 40), UiArt.Button(120, 48), "OK")
+        Ui.Label(panel.transform, "Text", Localization.Get(TextKey.NotEnoughCoins), Centre, new Vector2(340, 40), new Vector2(0, -4), 24, Ui.Ink, shadow: false);
+        Ui.Button(panel.transform, "btClose", new Vector2(0.5f, 0), new Vector2(120, 48), new Vector2(0, 40), UiArt.Button(120, 48), Localization.Get(TextKey.Ok))
             .onClick.AddListener(menu.clickClosePopup);
         holder.SetActive(false);
         return holder;

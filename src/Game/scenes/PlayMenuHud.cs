@@ -31,7 +31,9 @@ public static class PlayMenuHud
         rate.popupQuarn = PopupTemplates.Rate;
         gamePlay.popupRate = rate;
 
-        BuildTutorial(root);
+        var tutorial = BuildTutorial(root);
+        // Under the end-of-level panels and the pause panel: they cover the cards, not the other way.
+        if (gamePlay.BgWin is { } win) tutorial.transform.SetSiblingIndex(win.transform.GetSiblingIndex());
         canvas.AddComponent<PauseOnKey>().menu = menu;
         if (GlobalServices.Config.developerKeys) canvas.AddComponent<ReloadOnKey>();
     }
@@ -52,9 +54,9 @@ public static class PlayMenuHud
         var panel = Ui.Image(holder.transform, "Panel", Centre, size, new Vector2(0, 10), UiArt.Panel(size.X, size.Y));
         var body = panel.transform;
         var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(size.X * 0.8f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.8f, 64));
-        Ui.Label(ribbon.transform, "Title", "Paused", Centre, new Vector2(size.X * 0.8f, 50), new Vector2(0, 4), 32);
+        Ui.Label(ribbon.transform, "Title", Localization.Get(TextKey.Paused), Centre, new Vector2(size.X * 0.8f - 84, 50), new Vector2(0, 4), 32);
 
-        Ui.Button(body, "btContinue", Centre, new Vector2(220, 60), new Vector2(0, 62), UiArt.Button(220, 60), "Continue", IconArt.Get(Icon.Play), 24)
+        Ui.Button(body, "btContinue", Centre, new Vector2(220, 60), new Vector2(0, 62), UiArt.Button(220, 60), Localization.Get(TextKey.Continue), IconArt.Get(Icon.Play), 24)
             .onClick.AddListener(menu.clickContinue);
         Round(body, "btRestart", Icon.Restart, Centre, new Vector2(-105, -20), menu.clickRestart);
         Round(body, "btHome", Icon.Home, Centre, new Vector2(-35, -20), menu.clickBack);
@@ -64,9 +66,9 @@ public static class PlayMenuHud
 
         menu.btSoundBg = Ui.Button(body, "btSoundBg", Bottom, new Vector2(52, 52), new Vector2(-105, 52), UiArt.RoundButton(52), icon: menu.spriteSoundBgOn);
         menu.btSoundFx = Ui.Button(body, "btSoundFx", Bottom, new Vector2(52, 52), new Vector2(-40, 52), UiArt.RoundButton(52), icon: menu.spriteSoundFxOn);
-        Ui.Button(body, "btLike", Bottom, new Vector2(60, 44), new Vector2(35, 52), UiArt.Button(60, 44), "Rate", fontSize: 14)
+        Ui.Button(body, "btLike", Bottom, new Vector2(66, 44), new Vector2(38, 52), UiArt.Button(66, 44), Localization.Get(TextKey.RateButton), fontSize: 14)
             .onClick.AddListener(menu.clickLike);
-        Ui.Button(body, "btMore", Bottom, new Vector2(60, 44), new Vector2(105, 52), UiArt.Button(60, 44), "More", fontSize: 14)
+        Ui.Button(body, "btMore", Bottom, new Vector2(66, 44), new Vector2(110, 52), UiArt.Button(66, 44), Localization.Get(TextKey.More), fontSize: 14)
             .onClick.AddListener(menu.clickMore);
 
         holder.SetActive(false);
@@ -103,29 +105,30 @@ public static class PlayMenuHud
     }
 
     /// <summary>Two cards in the first levels: drag to draw the bow and shoot, tap to cast the hook.</summary>
-    static void BuildTutorial(Transform root)
+    static GameObject BuildTutorial(Transform root)
     {
         var holder = GameObject.CreateUI("Tutorial", root);
         holder.rectTransform!.Stretch();
         var tutorial = holder.AddComponent<Tutorial>();
 
-        var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), "Drag to shoot");
+        var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), Localization.Get(TextKey.DragToShoot));
         Ui.Image(shoot, "Bow", Centre, new Vector2(56, 84), new Vector2(-70, 4), BowArt.Get(Core.Bow.Bow1));
         Ui.Image(shoot, "Drag", Centre, new Vector2(150, 90), new Vector2(30, 0), TutorialArt.DragPath);
         Ui.Image(shoot, "Finger", Centre, new Vector2(36, 48), new Vector2(-14, -40), TutorialArt.Pointer);
-        Ui.Label(shoot, "Hint", "Press, pull back, let go", Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        Ui.Label(shoot, "Hint", Localization.Get(TextKey.ShootHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
 
-        var cast = Card(holder.transform, "UITutorial", new Vector2(310, 104), "Tap to cast");
+        var cast = Card(holder.transform, "UITutorial", new Vector2(310, 104), Localization.Get(TextKey.TapToCast));
         Ui.Image(cast, "Rings", Centre, new Vector2(70, 70), new Vector2(-50, 0), TutorialArt.TapRings);
         Ui.Image(cast, "Finger", Centre, new Vector2(36, 48), new Vector2(-40, -26), TutorialArt.Pointer);
         Ui.Image(cast, "Hook", Centre, new Vector2(36, 70), new Vector2(50, 14), HookArt.Get(0));
         Ui.Image(cast, "Fish", Centre, new Vector2(70, 42), new Vector2(70, -34), FishArt.Frame(FishKind.Clownfish, 0));
-        Ui.Label(cast, "Hint", "The hook follows the line", Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
-        Ui.Button(cast.parent!, "btGotIt", new Vector2(0, 0.5f), new Vector2(120, 44), new Vector2(-170, -50), UiArt.Button(120, 44), "Got it!", fontSize: 18)
+        Ui.Label(cast, "Hint", Localization.Get(TextKey.CastHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        Ui.Button(cast.parent!, "btGotIt", new Vector2(0, 0.5f), new Vector2(120, 44), new Vector2(-170, -50), UiArt.Button(120, 44), Localization.Get(TextKey.GotIt), fontSize: 18)
             .onClick.AddListener(tutorial.Hide);
 
         tutorial.videoTutorial = shoot.parent!.gameObject;
         tutorial.UITutorial = cast.parent!.gameObject;
+        return holder;
     }
 
     /// <summary>A tutorial card; returns the card's face, inside its holder.</summary>
@@ -135,7 +138,7 @@ public static class PlayMenuHud
         var holder = Ui.Node(parent, name, Bottom, size, offset);
         var face = Ui.Image(holder.transform, "Card", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
         var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 48), new Vector2(0, 4), UiArt.Ribbon(240, 48));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(240, 40), new Vector2(0, 3), 22);
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(170, 40), new Vector2(0, 3), 22);
         return face.transform;
     }
 }

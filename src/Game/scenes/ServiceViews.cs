@@ -19,11 +19,11 @@ public static class ServiceViews
         shade.gameObject.AddComponent<Button>();
     }
 
-    static Transform Card(Transform parent, Vector2 size, string title)
+    static Transform Card(Transform parent, Vector2 size, string titleKey)
     {
         var panel = Ui.Image(parent, "Panel", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
         var ribbon = Ui.Image(panel.transform, "Ribbon", Top, new Vector2(size.X * 0.7f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.7f, 64));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(size.X * 0.7f, 50), new Vector2(0, 4), 30);
+        Ui.Label(ribbon.transform, "Title", Localization.Get(titleKey), Centre, new Vector2(size.X * 0.7f - 84, 50), new Vector2(0, 4), 30);
         return panel.transform;
     }
 
@@ -40,12 +40,12 @@ public static class ServiceViews
         var overlay = go.AddComponent<AdOverlay>();
         overlay.kind = AdKind.Interstitial;
         Shade(go.transform, 0.82f);
-        var body = Card(go.transform, new Vector2(600, 380), "Bow and Hook");
-        Ui.Label(body, "Tag", "AD", new Vector2(0, 1), new Vector2(44, 26), new Vector2(40, -24), 16, Ui.Ink, shadow: false);
+        var body = Card(go.transform, new Vector2(600, 380), TextKey.GameTitle);
+        Ui.Label(body, "Tag", Localization.Get(TextKey.AdTag), new Vector2(0, 1), new Vector2(70, 26), new Vector2(53, -24), 16, Ui.Ink, shadow: false);
         Ui.Image(body, "Fish", Centre, new Vector2(150, 90), new Vector2(-150, 40), FishArt.Frame(FishKind.Clownfish, 0));
         Ui.Image(body, "Bow", Centre, new Vector2(90, 130), new Vector2(0, 40), BowArt.Get(Core.Bow.Bow3));
         Ui.Image(body, "Bird", Centre, new Vector2(130, 100), new Vector2(150, 40), BirdArt.Frame(TYPE_DUCK.Duck, 0));
-        Ui.Label(body, "Line", "More sea games from the Bow and Hook crew!", Centre, new Vector2(540, 40), new Vector2(0, -60), 24, Ui.Ink, shadow: false);
+        Ui.Label(body, "Line", Localization.Get(TextKey.HouseAd), Centre, new Vector2(540, 60), new Vector2(0, -64), 24, Ui.Ink, shadow: false).wrap = true;
         overlay.countdown = Ui.Label(body, "Countdown", "", Bottom, new Vector2(300, 36), new Vector2(0, 40), 22, Ui.Ink, shadow: false);
         (overlay.closeHolder, overlay.closeButton) = CloseButton(body);
     });
@@ -57,7 +57,7 @@ public static class ServiceViews
         overlay.kind = AdKind.Video;
         overlay.progressWidth = ProgressWidth;
         Shade(go.transform, 0.9f);
-        var body = Card(go.transform, new Vector2(600, 400), "Reward video");
+        var body = Card(go.transform, new Vector2(600, 400), TextKey.RewardVideo);
         var screen = Ui.Image(body, "Screen", Centre, new Vector2(520, 190), new Vector2(0, 34), null, Color.Hex("#123D5E"));
         Ui.Image(screen.transform, "Fish", Centre, new Vector2(160, 96), new Vector2(-120, -20), FishArt.Frame(FishKind.GoldFish, 0));
         Ui.Image(screen.transform, "Hook", Centre, new Vector2(40, 80), new Vector2(20, 20), HookArt.Get(2));
@@ -75,7 +75,7 @@ public static class ServiceViews
     public static GameObject Banner(Transform screen)
     {
         var strip = Ui.Image(screen, "Banner", Bottom, new Vector2(468, 60), new Vector2(0, 32), UiArt.HudPill(468, 60));
-        Ui.Label(strip.transform, "Text", "Bow and Hook: the sea is calling!", Centre, new Vector2(440, 40), Vector2.Zero, 18);
+        Ui.Label(strip.transform, "Text", Localization.Get(TextKey.BannerLine), Centre, new Vector2(440, 40), Vector2.Zero, 18);
         strip.gameObject.SetActive(false);
         return strip.gameObject;
     }
@@ -86,19 +86,19 @@ public static class ServiceViews
         go.AddComponent<Canvas>().sortingOrder = LeaderboardOverlay.SortingOrder;
         var view = go.AddComponent<LeaderboardOverlay>();
         Shade(go.transform, 0.7f);
-        var body = Card(go.transform, new Vector2(700, 440), "Leaderboard");
-        view.storyLines = Column(body, "Arcade", -170);
-        view.classicLines = Column(body, "Classic", 170);
+        var body = Card(go.transform, new Vector2(700, 440), TextKey.Leaderboard);
+        view.storyLines = Column(body, "Arcade", TextKey.BoardArcade, -170);
+        view.classicLines = Column(body, "Classic", TextKey.BoardClassic, 170);
         view.playerLine = Ui.Label(body, "Player", "", Bottom, new Vector2(600, 32), new Vector2(0, 34), 18, Ui.Ink, shadow: false);
         view.closeButton = CloseButton(body).button;
     });
 
-    static Text?[] Column(Transform body, string title, float x)
+    static Text?[] Column(Transform body, string name, string titleKey, float x)
     {
-        Ui.Label(body, title + "Title", title, Centre, new Vector2(300, 40), new Vector2(x, 120), 26, Ui.Ink, shadow: false);
+        Ui.Label(body, name + "Title", Localization.Get(titleKey), Centre, new Vector2(300, 40), new Vector2(x, 120), 26, Ui.Ink, shadow: false);
         var lines = new Text?[LeaderboardOverlay.Lines];
         for (int i = 0; i < lines.Length; i++)
-            lines[i] = Ui.Label(body, title + "Line" + (i + 1), "", Centre, new Vector2(310, 34), new Vector2(x, 70 - 40 * i), 20, Ui.Ink,
+            lines[i] = Ui.Label(body, name + "Line" + (i + 1), "", Centre, new Vector2(310, 34), new Vector2(x, 70 - 40 * i), 20, Ui.Ink,
                 TextAnchor.MiddleLeft, shadow: false);
         return lines;
     }

@@ -91,8 +91,11 @@ public static class Ui
         }
         if (caption is not null)
         {
-            var textOffset = icon is null ? Vector2.Zero : new Vector2(size.Y * 0.25f, 0);
-            var labelSize = new Vector2(size.X - (icon is null ? 20 : size.Y * 0.5f + 20), size.Y - 12);
+            // Beside an icon the caption keeps to the room right of it, so a long translation shrinks instead of covering it.
+            float left = icon is null ? -size.X / 2 + 10 : -size.X / 2 + MathF.Min(size.X, size.Y) * 0.62f * 1.25f + 6;
+            float right = size.X / 2 - 10;
+            var textOffset = new Vector2((left + right) / 2, 0);
+            var labelSize = new Vector2(right - left, size.Y - 12);
             Label(go.transform, "Label", caption, new Vector2(0.5f, 0.5f), labelSize, textOffset, fontSize, Ink, shadow: false).fontStyle = FontStyle.Bold;
         }
         return button;

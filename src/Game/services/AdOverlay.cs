@@ -60,9 +60,8 @@ public sealed class AdOverlay : Behaviour
         if (countdown is not null && left != shownSeconds)
         {
             shownSeconds = left;
-            countdown.text = kind == AdKind.Interstitial
-                ? (left > 0 ? "Close in " + left : "")
-                : (left > 0 ? "Reward in " + left : "");
+            countdown.text = left <= 0 ? ""
+                : Localization.Get(kind == AdKind.Interstitial ? TextKey.CloseIn : TextKey.RewardIn, left);
         }
     }
 

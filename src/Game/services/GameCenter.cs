@@ -257,7 +257,7 @@ public sealed class LeaderboardOverlay : Behaviour
         if (center is null) return;
         shownSignedIn = center.isAuthenticated;
         if (playerLine is not null)
-            playerLine.text = shownSignedIn ? "Signed in as " + center.localPlayer : "Signing in...";
+            playerLine.text = shownSignedIn ? Localization.Get(TextKey.SignedInAs, center.localPlayer) : Localization.Get(TextKey.SigningIn);
     }
 
     static void Write(Text?[] labels, List<BoardEntry> lines)

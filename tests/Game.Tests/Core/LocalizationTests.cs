@@ -42,9 +42,14 @@ public class LocalizationTests
         {
             var text = own!.GetString(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{code} lacks {key}");
-            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next))
+            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next
+                    or TextKey.BoardArcade))
                 Assert.NotEqual(english.GetString(key), text);
-            if (key is TextKey.LevelFormat or TextKey.CoinsWon or TextKey.CoinsWonSpaced) Assert.Contains("{0}", text);
+            // A number or a name goes into the translation where the English has it, and nowhere else.
+            bool takesValue = english.GetString(key)!.Contains("{0}");
+            Assert.True(takesValue == text!.Contains("{0}"), $"{code} {key}: \"{text}\"");
+            var filled = string.Format(CultureInfo.InvariantCulture, text, "\u2460");
+            Assert.True(takesValue == filled.Contains('\u2460'), $"{code} {key}: \"{filled}\"");
         }
     }
 
@@ -85,6 +90,43 @@ public class LocalizationTests
         Assert.DoesNotContain("Level complete!", titles);
     }
 
+    static string[] TextsUnder(GameObject root) => root.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToArray();
+
+    [Fact]
+    public void The_pause_panel_an_ad_and_its_pop_up_speak_the_stored_language()
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, 14)).Play();
+        var menu = EngineObject.FindObjectOfType<CMenuPlayScript>()!;
+        menu.clickPause();
+        var pause = TextsUnder(menu.BgPause!);
+        Assert.Equal(["Пауза", "Продолжить", "Оценить", "Ещё"], pause.Where(t => t.Length > 0).ToArray());
+        menu.clickContinue();
+
+        Services.AdsFixture.UseHouse(AdMode.Ready, AdMode.Ready);
+        Services.AdsFixture.Ads.ShowVideoReward();
+        var video = Services.AdsFixture.Screen.overlay!;
+        Assert.Contains("Видео с наградой", TextsUnder(video.gameObject));
+        Assert.Equal("Награда через 5", video.countdown!.text);
+        game.Run(1.1f);
+        Assert.Equal("Награда через 4", video.countdown!.text);
+
+        game.Run(4.2f);
+        var popup = TextsUnder(GameObject.Find("PopupShowVideo(Clone)")!);
+        Assert.Equal(["Спасибо!", "+500", "Монеты уже в вашем кошельке.", "ОК"], popup);
+    }
+
+    [Fact]
+    public void A_pop_up_with_a_number_puts_it_into_the_translation()
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, 9)).Play();
+        var opener = new GameObject("opener").AddComponent<PopupOpener>();
+        opener.popupQuarn = PopupTemplates.Shop;
+        game.Tick();
+        opener.OpenPopup();
+        var texts = TextsUnder(GameObject.Find("PopupShop(Clone)")!);
+        Assert.Equal(["コインをもっと？", "短い動画を見て 500 コインをもらおう。", "見る", "あとで"], texts);
+    }
+
     [Fact]
     public void Floating_words_speak_the_stored_language_and_keep_english_outside_a_game()
     {
@@ -95,19 +137,42 @@ public class LocalizationTests
         Assert.Null(Arrow.Praise(29));
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_text_of_the_play_scene_fits_its_box_without_shrinking_past_its_smallest_size(int number, string code)
+    static void AssertEveryTextFits(GameObject root, string code)
     {
-        using var game = new PlayGame(level: 27, prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
-        Assert.Equal(code, Localization.Manager.language);
-        foreach (var label in GameObject.Find(ObjectNames.Canvas)!.GetComponentsInChildren<Text>(includeInactive: true))
+        foreach (var label in root.GetComponentsInChildren<Text>(includeInactive: true))
         {
             if (label.text.Length == 0) continue;
             var fit = label.Fit();
             float smallest = label.minFontSize > 0 ? label.minFontSize : label.fontSize / 2;
             Assert.True(fit.fits && fit.fontSize >= smallest, $"{code}: \"{label.text}\" ({label.gameObject.name}) needs size {fit.fontSize} of {label.fontSize}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_play_scene_fits_its_box_without_shrinking_past_its_smallest_size(int number, string code)
+    {
+        using var game = new PlayGame(level: 27, prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
+        Assert.Equal(code, Localization.Manager.language);
+        AssertEveryTextFits(GameObject.Find(ObjectNames.Canvas)!, code);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_pop_ups_and_the_house_ads_fits_its_box(int number, string code)
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, number)).Play();
+        foreach (var template in new[] { PopupTemplates.ShowVideo, PopupTemplates.CheckInternet, PopupTemplates.VideoWin, PopupTemplates.Shop,
+                     PopupTemplates.Rate, ServiceViews.Leaderboard })
+            AssertEveryTextFits(template.Instantiate(), code);
+        foreach (var (template, kind) in new[] { (ServiceViews.Interstitial, AdKind.Interstitial), (ServiceViews.Video, AdKind.Video) })
+        {
+            var overlay = template.Instantiate().GetComponent<AdOverlay>()!;
+            overlay.Open(kind, 5, null);
+            Assert.NotEqual("", overlay.countdown!.text);
+            AssertEveryTextFits(overlay.gameObject, code);
+        }
+        AssertEveryTextFits(ServiceViews.Banner(GameObject.Find(ObjectNames.Canvas)!.transform), code);
     }
 
     [Fact]

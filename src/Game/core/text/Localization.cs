@@ -57,10 +57,15 @@ public sealed class Localization
     public string Format(string key, int number) =>
         string.Format(CultureInfo.InvariantCulture, GetText(key), number.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>A text with a word in it, such as a player's name.</summary>
+    public string Format(string key, string word) => string.Format(CultureInfo.InvariantCulture, GetText(key), word);
+
     /// <summary>The text of the key in the running game's language.</summary>
     public static string Get(string key) => Manager.GetText(key);
 
     public static string Get(string key, int number) => Manager.Format(key, number);
+
+    public static string Get(string key, string word) => Manager.Format(key, word);
 
     /// <summary>The code of a language number, or null outside the table.</summary>
     public static string? CodeOf(int number) => number >= 0 && number < LanguageCodes.Length ? LanguageCodes[number] : null;

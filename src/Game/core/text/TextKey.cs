@@ -71,6 +71,49 @@ public static class TextKey
     public const string EffectsVolume = nameof(EffectsVolume);
     public const string MusicVolume = nameof(MusicVolume);
 
+    /// <summary>The title of the pop-up after a coin video.</summary>
+    public const string PopupThanks = nameof(PopupThanks);
+    public const string CoinsInPurse = nameof(CoinsInPurse);
+    /// <summary>The pop-up when no video is ready: its title and two lines.</summary>
+    public const string NoVideo = nameof(NoVideo);
+    public const string NoVideoReady = nameof(NoVideoReady);
+    public const string CheckConnection = nameof(CheckConnection);
+    /// <summary>The pop-up after the win video; its line carries the coins.</summary>
+    public const string BonusCoins = nameof(BonusCoins);
+    public const string WinPaidCoins = nameof(WinPaidCoins);
+    /// <summary>The coins pop-up of the shop; its line carries the coins of a video.</summary>
+    public const string MoreCoins = nameof(MoreCoins);
+    public const string WatchForCoins = nameof(WatchForCoins);
+    public const string Watch = nameof(Watch);
+    /// <summary>The caption of a rate button; the rate pop-up's title is <see cref="Rate"/>.</summary>
+    public const string RateButton = nameof(RateButton);
+    /// <summary>The pause panel.</summary>
+    public const string Paused = nameof(Paused);
+    public const string Continue = nameof(Continue);
+    /// <summary>The pause panel's small button for more games.</summary>
+    public const string More = nameof(More);
+    /// <summary>The two tutorial cards: their titles and hints, and the button that hides them.</summary>
+    public const string DragToShoot = nameof(DragToShoot);
+    public const string ShootHint = nameof(ShootHint);
+    public const string TapToCast = nameof(TapToCast);
+    public const string CastHint = nameof(CastHint);
+    public const string GotIt = nameof(GotIt);
+    /// <summary>The house ads: the interstitial's tag, the video's title, the banner, and their countdowns.</summary>
+    public const string AdTag = nameof(AdTag);
+    public const string RewardVideo = nameof(RewardVideo);
+    public const string BannerLine = nameof(BannerLine);
+    public const string CloseIn = nameof(CloseIn);
+    public const string RewardIn = nameof(RewardIn);
+    /// <summary>The leaderboard screen: its title, the two boards and who is signed in (the name goes in {0}).</summary>
+    public const string Leaderboard = nameof(Leaderboard);
+    public const string BoardArcade = nameof(BoardArcade);
+    public const string BoardClassic = nameof(BoardClassic);
+    public const string SignedInAs = nameof(SignedInAs);
+    public const string SigningIn = nameof(SigningIn);
+    /// <summary>The fish panel of the play scene: the row of open kinds and the row of locked ones.</summary>
+    public const string FishOfLevel = nameof(FishOfLevel);
+    public const string FishLockedHint = nameof(FishLockedHint);
+
     /// <summary>Every key above, so that tests can check each language has them all.</summary>
     public static readonly string[] All = typeof(TextKey).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToArray();
