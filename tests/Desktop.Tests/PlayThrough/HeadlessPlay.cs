@@ -183,6 +183,19 @@ internal sealed class HeadlessPlay : IDisposable
         throw new InvalidOperationException($"{PathOf(t)} is on no canvas");
     }
 
+    /// <summary>The object path of the graphic drawn topmost at a point of the window (fractions).</summary>
+    public string? TopmostAt(Vector2 fraction)
+    {
+        var canvases = runtime.Canvases;
+        for (int i = canvases.Length - 1; i >= 0; i--)
+        {
+            Graphic? top = null;
+            Topmost(canvases[i].transform, canvases[i].ScreenToCanvas(fraction * Size), ref top, drawn: true);
+            if (top is not null) return PathOf(top.transform);
+        }
+        return null;
+    }
+
     /// <summary>The button a press at this pixel reaches: the topmost pointer target of the topmost canvas that has one.</summary>
     Button? ButtonAt(Vector2 pixels)
     {
@@ -200,11 +213,12 @@ internal sealed class HeadlessPlay : IDisposable
         return null;
     }
 
-    static void Topmost(Transform t, Vector2 point, ref Graphic? top)
+    /// <summary>The last graphic in drawing order under the point: among pointer targets, or among all that draw.</summary>
+    static void Topmost(Transform t, Vector2 point, ref Graphic? top, bool drawn = false)
     {
         if (!t.gameObject.activeSelf) return;
         foreach (var g in t.gameObject.GetComponents<Graphic>())
-            if (g.raycastTarget && g.isActiveAndEnabled && t is RectTransform rt && rt.ContainsCanvasPoint(point)) top = g;
-        for (int i = 0; i < t.childCount; i++) Topmost(t.GetChild(i), point, ref top);
+            if ((drawn || g.raycastTarget) && g.isActiveAndEnabled && t is RectTransform rt && rt.ContainsCanvasPoint(point)) top = g;
+        for (int i = 0; i < t.childCount; i++) Topmost(t.GetChild(i), point, ref top, drawn);
     }
 }

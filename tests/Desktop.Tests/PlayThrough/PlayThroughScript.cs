@@ -68,6 +68,10 @@ internal static class PlayThroughScript
         play.StepUntil(() => play.Shows("BgWin/Panel/x3Coin/btX3Coin"), 3, "the win panel");
         play.Step(Settle);
         play.Mark("win");
+        // Where the first levels' shooting card meets the panel, the panel is on top.
+        var overlap = new System.Numerics.Vector2(0.297f, 0.278f);
+        Check(play.TopmostAt(overlap)?.Contains("/BgWin/", StringComparison.Ordinal) == true,
+            $"at the bottom left of the win panel the topmost thing is {play.TopmostAt(overlap)}");
         WatchVideo(play, "BgWin/Panel/x3Coin/btX3Coin", "PopupVideoWin(Clone)/Panel/btClose", "video-win");
         play.Click("BgWin/Panel/btShopWin");
 
