@@ -27,7 +27,8 @@ internal sealed class HeadlessPlay : IDisposable
     /// <summary>Frames played so far; the next input lands on frame + 1.</summary>
     public int frame { get; private set; }
 
-    public HeadlessPlay(string dataDir, int seed, int width = 1280, int height = 720)
+    /// <param name="level">As the --level option: that level's play scene at once, over a fresh player's defaults.</param>
+    public HeadlessPlay(string dataDir, int seed, int width = 1280, int height = 720, int? level = null)
     {
         Directory.CreateDirectory(dataDir);
         var log = new GameLog(writeToStderr: false);
@@ -41,9 +42,11 @@ internal sealed class HeadlessPlay : IDisposable
             screenHeight = height,
         });
         GameSetup.Register(runtime);
-        GameSetup.PrepareDirectStart(runtime, GameSetup.FirstScene);
+        string first = level is null ? GameSetup.FirstScene : SceneNames.Play;
+        GameSetup.PrepareDirectStart(runtime, first);
+        if (level is int n) runtime.settings.SetInt(Keys.levelNow, n);
         scope = runtime.Enter();
-        runtime.LoadSceneNow(GameSetup.FirstScene);
+        runtime.LoadSceneNow(first);
     }
 
     Vector2 Size => new(runtime.screen.width, runtime.screen.height);
