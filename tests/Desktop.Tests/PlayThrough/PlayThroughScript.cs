@@ -21,7 +21,7 @@ internal static class PlayThroughScript
 
     /// <summary>
     /// A resting hook still catches the fish that swim into it, so a level left alone is not always lost: the plan
-    /// takes the first seed from 7 on whose level 2 runs out of time untouched.
+    /// takes the first seed from 7 on in which level 1 is won by bow and hook and level 2 runs out of time untouched.
     /// </summary>
     public static PlayThroughPlan Build(string folder, int width = 1280, int height = 720)
     {
@@ -31,7 +31,7 @@ internal static class PlayThroughScript
             try { return Build(Path.Combine(folder, "seed" + seed), seed, width, height); }
             catch (SeedDoesNotFit e) { tried.Add($"seed {seed}: {e.Message}"); }
         }
-        throw new Xunit.Sdk.XunitException("no seed gives a level 2 lost on time:\n" + string.Join("\n", tried));
+        throw new Xunit.Sdk.XunitException("no seed gives the session asked for:\n" + string.Join("\n", tried));
     }
 
     sealed class SeedDoesNotFit(string message) : Exception(message);
@@ -59,9 +59,12 @@ internal static class PlayThroughScript
         int coinsBefore = Settings.GetInt(Keys.coin);
         var player = new SeaPlayer(play) { markDrawnBow = "play" };
         player.PlayUntilOver(62);
-        Check(State() == EnumStateGame.Win, $"level 1 ended {State()} with {player.shots} shots and {player.casts} casts");
-        Check(player.birdsDown > 0 && player.fishCaught > 0,
-            $"level 1 was won by {player.birdsDown} birds and {player.fishCaught} fish; both the bow and the hook should score");
+        // A seed in which the player cannot win by both bow and hook is passed over; if no seed lets them, the
+        // list of what happened in each says why.
+        if (State() != EnumStateGame.Win)
+            throw new SeedDoesNotFit($"level 1 ended {State()} with {player.shots} shots and {player.casts} casts");
+        if (player.birdsDown == 0 || player.fishCaught == 0)
+            throw new SeedDoesNotFit($"level 1 was won by {player.birdsDown} birds and {player.fishCaught} fish; both the bow and the hook should score");
         int coinsWon = Settings.GetInt(Keys.coin) - coinsBefore;
 
         // The win panel: a reward video for coins, then on to the shop.
@@ -128,6 +131,7 @@ internal static class PlayThroughScript
         play.Step();
         Check(Application.QuitRequested(play.runtime), "the quit button did not end the game");
 
+        Check(play.runtime.log.Errors.Count == 0, "the headless run logged errors:\n" + string.Join("\n", play.runtime.log.Errors));
         int quitFrame = play.frame + 30;
         var analytics = KestroAnalyticsManager.instance!.events.ToList();
         return new PlayThroughPlan(seed, play.Script(quitFrame), play.Marks.ToList(), quitFrame, Settings.GetInt(Keys.coin), coinsWon,
