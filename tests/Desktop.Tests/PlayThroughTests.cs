@@ -39,6 +39,10 @@ public sealed class PlayThroughTests(ITestOutputHelper output) : IDisposable
         string log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.DoesNotContain("Exception", log);
         Assert.DoesNotContain("Video failed", log);
+        // The Quit button ended the run, on the very frame it did headless, before the script's own end.
+        var ran = System.Text.RegularExpressions.Regex.Match(log, @"ran (\d+) frames");
+        Assert.True(ran.Success, "the log does not say how many frames ran");
+        Assert.Equal(plan.quitButtonFrame, int.Parse(ran.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
 
         // The window run ended where the headless one did: level 2 open, the coins of the win and the two videos less
         // the bow, the bow equipped, the first arrow still in use.

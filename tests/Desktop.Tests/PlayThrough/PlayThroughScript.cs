@@ -5,7 +5,7 @@ using BowAndHook.Game.Services;
 namespace BowAndHook.Desktop.Tests.PlayThrough;
 
 /// <summary>What the headless run of the play-through did, for the window run to be held against.</summary>
-internal sealed record PlayThroughPlan(int seed, string script, IReadOnlyList<(string name, int frame)> shots, int quitFrame,
+internal sealed record PlayThroughPlan(int seed, string script, IReadOnlyList<(string name, int frame)> shots, int quitFrame, int quitButtonFrame,
     int coins, int coinsWonInLevelOne, int birdsDown, int fishCaught, IReadOnlyList<string> analytics);
 
 /// <summary>
@@ -128,13 +128,13 @@ internal static class PlayThroughScript
         play.Step(Settle);
         play.Mark("quit-panel");
         play.Click("quitPanel/Panel/btQuit");
-        play.Step();
         Check(Application.QuitRequested(play.runtime), "the quit button did not end the game");
+        int quitButtonFrame = play.frame;
 
         Check(play.runtime.log.Errors.Count == 0, "the headless run logged errors:\n" + string.Join("\n", play.runtime.log.Errors));
         int quitFrame = play.frame + 30;
         var analytics = KestroAnalyticsManager.instance!.events.ToList();
-        return new PlayThroughPlan(seed, play.Script(quitFrame), play.Marks.ToList(), quitFrame, Settings.GetInt(Keys.coin), coinsWon,
+        return new PlayThroughPlan(seed, play.Script(quitFrame), play.Marks.ToList(), quitFrame, quitButtonFrame, Settings.GetInt(Keys.coin), coinsWon,
             player.birdsDown, player.fishCaught, analytics);
     }
 
