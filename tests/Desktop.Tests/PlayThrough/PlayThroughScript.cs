@@ -16,7 +16,7 @@ internal sealed record PlayThroughPlan(int seed, string script, IReadOnlyList<(s
 internal static class PlayThroughScript
 {
     const int FirstSeed = 7, Seeds = 20;
-    /// <summary>A second to let each screen settle (tweens, pop-ups opening) before it is pressed or pictured.</summary>
+    /// <summary>Frames to let each screen settle (tweens, pop-ups opening) before it is pressed or pictured.</summary>
     const int Settle = 40;
 
     /// <summary>
@@ -111,8 +111,9 @@ internal static class PlayThroughScript
         play.Mark("pause");
         play.Click("BgPause/Panel/btContinue");
         play.StepUntil(() => State() != EnumStateGame.Play, 70, "the end of level 2");
-        var gp = GameObject.Find(ObjectNames.GamePlay)!.GetComponent<GamePlayScript>()!;
-        if (State() != EnumStateGame.Lose) throw new SeedDoesNotFit($"level 2 left alone ended {State()} at frame {play.frame}, score {gp.score}/{gp.scoreMax} time {gp.timePlay}; marks {string.Join(", ", play.Marks)}");
+        var level2 = GameObject.Find(ObjectNames.GamePlay)!.GetComponent<GamePlayScript>()!;
+        if (State() != EnumStateGame.Lose)
+            throw new SeedDoesNotFit($"level 2 left alone ended {State()}, {level2.score} of {level2.scoreMax} with {level2.timePlay} s left");
         play.StepUntil(() => play.Shows("BgLose/Panel/btHomeLose"), 3, "the lose panel");
         play.Step(Settle);
         play.Mark("lose");
@@ -150,7 +151,7 @@ internal static class PlayThroughScript
     /// <summary>Presses a video button, lets the house video run to its end and closes the thanks pop-up.</summary>
     static void WatchVideo(HeadlessPlay play, string button, string close, string mark)
     {
-        play.StepUntil(() => ShowAdsManager.instance!.CheckVideoRewardKestro(), 10, "a reward video to be ready ");
+        play.StepUntil(() => ShowAdsManager.instance!.CheckVideoRewardKestro(), 10, "a reward video to be ready");
         int coins = Settings.GetInt(Keys.coin);
         play.Click(button);
         play.StepUntil(() => IsShowingVideo(), 1, "the video to start");
