@@ -80,7 +80,7 @@ public sealed class GalleryTests(ITestOutputHelper output) : IDisposable
             Directory.CreateDirectory(data);
             File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{ "keyScreenType": {{screen}} }""");
             string file = $"{7 + screen:00}-background-{screen}";
-            Run(["--frames", "200", "--seed", "3", "--level", "6", "--mute", "--data-dir", data, "--screenshot", $"200:{Path.Combine(folder, file + ".png")}"]);
+            Run(["--frames", "420", "--seed", "3", "--level", "6", "--mute", "--data-dir", data, "--screenshot", $"420:{Path.Combine(folder, file + ".png")}"]);
             written.Add(file);
         }
 
