@@ -31,9 +31,7 @@ public static class PlayMenuHud
         rate.popupQuarn = PopupTemplates.Rate;
         gamePlay.popupRate = rate;
 
-        var tutorial = BuildTutorial(root);
-        // Under the end-of-level panels and the pause panel: they cover the cards, not the other way.
-        if (gamePlay.BgWin is { } win) tutorial.transform.SetSiblingIndex(win.transform.GetSiblingIndex());
+        BuildTutorial(root, gamePlay.BgWin);
         canvas.AddComponent<PauseOnKey>().menu = menu;
         if (GlobalServices.Config.developerKeys) canvas.AddComponent<ReloadOnKey>();
     }
@@ -105,10 +103,12 @@ public static class PlayMenuHud
     }
 
     /// <summary>Two cards in the first levels: drag to draw the bow and shoot, tap to cast the hook.</summary>
-    static GameObject BuildTutorial(Transform root)
+    static void BuildTutorial(Transform root, GameObject? firstPanel)
     {
         var holder = GameObject.CreateUI("Tutorial", root);
         holder.rectTransform!.Stretch();
+        // Under the result and pause panels, which come up over it while it is still shown.
+        if (firstPanel is not null) holder.transform.SetSiblingIndex(firstPanel.transform.GetSiblingIndex());
         var tutorial = holder.AddComponent<Tutorial>();
 
         var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), Localization.Get(TextKey.DragToShoot));
@@ -128,7 +128,6 @@ public static class PlayMenuHud
 
         tutorial.videoTutorial = shoot.parent!.gameObject;
         tutorial.UITutorial = cast.parent!.gameObject;
-        return holder;
     }
 
     /// <summary>A tutorial card; returns the card's face, inside its holder.</summary>

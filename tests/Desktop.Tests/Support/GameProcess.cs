@@ -60,14 +60,14 @@ internal static class GameProcess
     /// first free display from <paramref name="firstDisplay"/> when given.
     /// </summary>
     public static RunResult RunUnderXvfb(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
-        string serverArgs = "", int? firstDisplay = null)
+        string serverArgs = "", int? firstDisplay = null, TimeSpan? timeout = null)
     {
         var all = new List<string>();
         if (firstDisplay is int n) all.AddRange(["-n", n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         all.AddRange(["-a", "-s", $"-screen 0 1280x720x24 {serverArgs}".Trim()]);
         all.AddRange(GameCommand);
         all.AddRange(args);
-        return Run("xvfb-run", all, environment);
+        return Run("xvfb-run", all, environment, timeout);
     }
 
     /// <summary>Runs the game with no display server of its own.</summary>
@@ -77,8 +77,9 @@ internal static class GameProcess
         return Run(command[0], command.Skip(1).Concat(args), environment);
     }
 
-    static RunResult Run(string file, IEnumerable<string> args, IDictionary<string, string?>? environment)
+    static RunResult Run(string file, IEnumerable<string> args, IDictionary<string, string?>? environment, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? Timeout;
         var info = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,
@@ -98,10 +99,10 @@ internal static class GameProcess
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} {string.Join(' ', args)} did not end within {Timeout}");
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not end within {limit}");
         }
         process.WaitForExit();
         return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
