@@ -6,6 +6,12 @@ namespace BowAndHook.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
+    /// <summary>
+    /// The largest file read as settings. The game's own file is a few kilobytes; a far larger one was not written by
+    /// it, and keeping it would rewrite all of it, flushed to disk, on every change the player makes.
+    /// </summary>
+    public const long MaxBytes = 1024 * 1024;
+
     private readonly Action<string> _log;
     private readonly HashSet<string> _reportedFailures = [];
     private bool _writesDisabled;
@@ -34,6 +40,12 @@ internal sealed class SettingsFile
             {
                 // Reading a pipe would wait for a writer, a device might never end, a folder has no bytes at all.
                 MoveAside(kind, $"cannot be used ({whyNot})");
+                return values;
+            }
+            var length = new FileInfo(Path).Length;
+            if (length > MaxBytes)
+            {
+                MoveAside(FileKind.Regular, $"was too large ({length} bytes, where a settings file holds at most {MaxBytes})");
                 return values;
             }
             bytes = File.ReadAllBytes(Path);
