@@ -189,3 +189,32 @@ public sealed class DamagedSettingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, SettingsStore.FileName + ".damaged-*"));
     }
 }
+
+/// <summary>A balance edited up to the largest whole number: coins won or given on top keep it there.</summary>
+public sealed class CoinCeilingTests
+{
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MaxValue - 30)]
+    public void Coins_paid_onto_a_full_balance_stay_at_the_top(int balance)
+    {
+        using var game = new PlayGame(level: 1, prepare: () => Settings.SetInt(Keys.coin, balance)).Play();
+        game.Tick(30);
+
+        game.GamePlay.ShareFaceSuccess();
+        Assert.Equal(int.MaxValue, Settings.GetInt(Keys.coin));
+
+        game.GamePlay.score = game.GamePlay.scoreMax + 50;
+        game.Run(1.5f);
+        Assert.Equal(EnumStateGame.Win, game.State);
+        Assert.Equal(int.MaxValue, Settings.GetInt(Keys.coin));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 500, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(100, 500, 600)]
+    [InlineData(-100, 40, -60)]
+    public void Plus_holds_at_either_end(int balance, int coins, int expected) =>
+        Assert.Equal(expected, CoinBalance.Plus(balance, coins));
+}
