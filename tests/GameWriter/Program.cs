@@ -30,7 +30,7 @@ using (runtime.Enter())
         if (random.Next(2) == 0 || !Buy(random)) Win();
         output.WriteLine($"saved {step} {Snapshot()}");
         // A pause between steps, as a player's between one press and the next, so that kills land there too.
-        Thread.Sleep(random.Next(20));
+        Thread.Sleep(10 + random.Next(30));
     }
 }
 

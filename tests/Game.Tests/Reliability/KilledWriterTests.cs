@@ -26,11 +26,13 @@ public abstract class KilledWriter : IDisposable
         int kills = 0, midStep = 0;
         for (int run = 0; run < 16; run++)
         {
-            var (lines, stderr) = RunAndKill(random.Next(1000), random.Next(250));
+            // Every other kill comes straight after a step is reported, in the pause before the next one begins;
+            // the others come a few milliseconds into a step.
+            bool between = run % 2 == 0;
+            var (lines, stderr) = RunAndKill(seed: run, steps: 1 + random.Next(20), between ? "saved " : "begin ", between ? 0 : random.Next(8));
             kills++;
             if (Check(lines, stderr, $"run {run}")) midStep++;
         }
-        // The kills landed inside steps as well as between them.
         Assert.True(midStep > 0 && midStep < kills, $"{midStep} of {kills} kills landed inside a step");
     }
 
@@ -106,8 +108,8 @@ public abstract class KilledWriter : IDisposable
     static Dictionary<string, int> Values(string saved) =>
         saved.Split(' ').Skip(2).Select(p => p.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1]));
 
-    /// <summary>Starts the writer on the folder, lets it finish at least one step, then kills it after a while.</summary>
-    (List<string> lines, string stderr) RunAndKill(int afterMs, int afterSteps)
+    /// <summary>Starts the writer on the folder and kills it the given milliseconds after its n-th line of a kind.</summary>
+    (List<string> lines, string stderr) RunAndKill(int seed, int steps, string kind, int afterMs)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -117,7 +119,7 @@ public abstract class KilledWriter : IDisposable
         };
         start.ArgumentList.Add(WriterDll());
         start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(afterMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         using var writer = Process.Start(start)!;
         var stderr = writer.StandardError.ReadToEndAsync();
@@ -125,15 +127,15 @@ public abstract class KilledWriter : IDisposable
         var deadline = Stopwatch.StartNew();
         try
         {
-            int steps = 0;
-            while (steps <= afterSteps % 20 && deadline.Elapsed < TimeSpan.FromSeconds(30))
+            int seen = 0;
+            while (seen < steps && deadline.Elapsed < TimeSpan.FromSeconds(30))
             {
                 var line = writer.StandardOutput.ReadLine();
                 if (line is null) break;
                 lines.Add(line);
-                if (line.StartsWith("saved ", StringComparison.Ordinal)) steps++;
+                if (line.StartsWith(kind, StringComparison.Ordinal)) seen++;
             }
-            Thread.Sleep(afterMs % 300);
+            if (afterMs > 0) Thread.Sleep(afterMs);
         }
         finally
         {
@@ -142,8 +144,7 @@ public abstract class KilledWriter : IDisposable
             writer.WaitForExit();
         }
         // Lines the writer printed before it died count as reported; a line cut off by the kill does not.
-        string rest = writer.StandardOutput.ReadToEnd();
-        var tail = rest.Split('\n');
+        var tail = writer.StandardOutput.ReadToEnd().Split('\n');
         for (int i = 0; i < tail.Length - 1; i++) lines.Add(tail[i]);
         return (lines, stderr.Result);
     }
