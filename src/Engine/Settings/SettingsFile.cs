@@ -145,7 +145,15 @@ internal sealed class SettingsFile
 
     /// <summary>The line for a key whose stored value is not of the type it is read as; the same as for one skipped at load.</summary>
     public string SkippedKeyLine(string key, string problem) =>
-        $"Settings file {Path}: skipped key \"{OneLine(key)}\": its value is {problem}.";
+        $"Settings file {Path}: skipped key \"{Excerpt(key)}\": its value is {problem}.";
 
     internal static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    /// <summary>A hand-edited key or value as the log quotes it: on one line, and a page of it cut to its start.</summary>
+    internal static string Excerpt(string text)
+    {
+        const int Longest = 60;
+        var line = OneLine(text);
+        return line.Length <= Longest ? line : line[..Longest] + $"... ({line.Length} characters)";
+    }
 }

@@ -54,3 +54,38 @@ public sealed class OversizedSettingsTests : IDisposable
         Assert.Equal([SettingsStore.FileName], _folder.Entries());
     }
 }
+
+/// <summary>Hand-edited keys and values of a page or more: the log quotes their start, on one short line.</summary>
+public sealed class LongHandEditsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = [];
+
+    public void Dispose() => _folder.Dispose();
+
+    private static string Content(string edit) => edit switch
+    {
+        "a long text" => "{ \"coin\": \"" + new string('9', 200_000) + "\" }",
+        "a long number" => "{ \"coin\": " + new string('9', 200_000) + " }",
+        "a long key" => "{ \"" + new string('k', 200_000) + "\": true }",
+        _ => throw new ArgumentException(edit),
+    };
+
+    [Theory]
+    [InlineData("a long text")]
+    [InlineData("a long number")]
+    [InlineData("a long key")]
+    public void A_long_key_or_value_is_quoted_by_its_start(string edit)
+    {
+        var path = _folder.File(SettingsStore.FileName);
+        File.WriteAllText(path, Content(edit));
+
+        var store = SettingsStore.Open(path, _log.Add);
+        Assert.Equal(0, store.GetInt("coin"));
+
+        var line = Assert.Single(_log);
+        Assert.Contains("skipped key", line);
+        Assert.Contains("200000 characters", line);
+        Assert.True(line.Length < path.Length + 300, $"a line of {line.Length} characters");
+    }
+}
