@@ -8,9 +8,17 @@ public abstract class MonkeyRun
     const int Minutes = 10;
     const int FramesPerSample = 30 * 60;
 
-    protected static void Play(string scene, int level, int seed)
+    protected static void Play(string scene, int level, int seed, bool rich = false)
     {
-        using var game = new ReliabilityGame(seed).Open(scene, level);
+        using var game = new ReliabilityGame(seed);
+        if (rich)
+        {
+            // A player far along: every level open and coins for everything, so the monkey buys and plays anywhere.
+            FirstRunDefaults.Apply();
+            Settings.SetInt(Keys.levelMax, GameData.LevelCount);
+            Settings.SetInt(Keys.coin, 1_000_000);
+        }
+        game.Open(scene, level);
         var monkey = new Monkey(game, seed);
         var samples = new List<Census>();
         var scenesSeen = new HashSet<string>();
@@ -32,6 +40,18 @@ public sealed class MonkeyOnTheMainMenu : MonkeyRun
 {
     [Fact]
     public void Ten_minutes_of_random_input_on_the_main_menu() => Play(SceneNames.CBeginScene, 1, 11);
+}
+
+public sealed class MonkeyInTheShopWithCoins : MonkeyRun
+{
+    [Fact]
+    public void Ten_minutes_of_random_input_in_the_shop_with_coins_and_every_level_open() => Play(SceneNames.SceneItem, 1, 18, rich: true);
+}
+
+public sealed class MonkeyOnTheMapWithEveryLevelOpen : MonkeyRun
+{
+    [Fact]
+    public void Ten_minutes_of_random_input_on_the_map_with_coins_and_every_level_open() => Play(SceneNames.MapLevel, 1, 19, rich: true);
 }
 
 public sealed class MonkeyOnTheMap : MonkeyRun
