@@ -67,13 +67,14 @@ public sealed class FailureModeTests : IDisposable
         AssertNoStackTrace(run);
     }
 
-    public static TheoryData<string> UnwritableDataFolders() => new() { "a file", "under a file" };
+    [NeedsXvfbFact]
+    public void A_data_folder_that_is_a_file_is_said_once_and_the_game_plays_without_saving() => UnwritableDataFolder("a file");
 
-    [Theory]
-    [MemberData(nameof(UnwritableDataFolders))]
-    public void A_data_folder_that_cannot_be_written_is_said_once_and_the_game_plays_without_saving(string kind)
+    [NeedsXvfbFact]
+    public void A_data_folder_under_a_file_is_said_once_and_the_game_plays_without_saving() => UnwritableDataFolder("under a file");
+
+    void UnwritableDataFolder(string kind)
     {
-        if (!GameProcess.HasXvfb || !OperatingSystem.IsLinux()) return;
         string file = Path.Combine(temp, "not-a-folder");
         File.WriteAllText(file, "kept as it is");
         string data = kind == "a file" ? file : Path.Combine(file, "BowAndHook");

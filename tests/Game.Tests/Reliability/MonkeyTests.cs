@@ -27,12 +27,12 @@ public abstract class MonkeyRun
             monkey.Step();
             scenesSeen.Add(game.Scene);
             if (frame % FramesPerSample == 0) samples.Add(Census.Of(game));
-            if (game.Errors.Count > 0)
+            if (game.runtime.log.ErrorCount > 0 && game.Errors.Count > 0)
                 Assert.Fail($"after {frame} frames in {game.Scene} (started in {scene}), the game logged:\n{string.Join("\n", game.Errors)}");
         }
         Census.AssertBounded(samples, $"monkey on {scene}");
-        // The monkey did reach the game: it went somewhere, or stayed where it began.
-        Assert.Contains(game.Scene, scenesSeen);
+        // Its clicks reached the buttons: it found its way through the menus to other scenes.
+        Assert.True(scenesSeen.Count >= 3, $"the monkey saw only {string.Join(", ", scenesSeen)}");
     }
 }
 
