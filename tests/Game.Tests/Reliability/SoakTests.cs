@@ -48,7 +48,7 @@ public sealed class SoakTests
 
     /// <summary>
     /// Drags to shoot every second and a half, each press casting the hook when the line rests; when a level ends
-    /// (won, lost or out of arrows) it starts again, as the restart button does.
+    /// (won, or lost once the out-of-arrows offer is turned down) it starts again as the restart button does.
     /// </summary>
     sealed class ShootAndCast(ReliabilityGame game, int seed)
     {
@@ -80,12 +80,20 @@ public sealed class SoakTests
 
             var state = CGameManager.Instance!.gameState;
             overFrames = state == EnumStateGame.Play ? 0 : overFrames + 1;
-            if (overFrames == 120)
+            if (overFrames != 120) return;
+            overFrames = 0;
+            var play = GameObject.Find(ObjectNames.GamePlay)!.GetComponent<GamePlayScript>()!;
+            if (state == EnumStateGame.Pause && PlayGame.Shown(play.BgLosePrev))
             {
-                levelsEnded++;
-                overFrames = 0;
-                game.runtime.LoadSceneNow(SceneNames.Play);
+                // Out of arrows: turn the offer down twice, as a player without videos does, and lose.
+                play.ClickClosePrevLose();
+                play.ClickClosePrevLose();
+                return;
             }
+            levelsEnded++;
+            // What the restart button does, without the between-levels ad that would wait for its own close button.
+            game.runtime.time.timeScale = 1;
+            game.runtime.LoadSceneNow(SceneNames.Play);
         }
     }
 }
