@@ -241,9 +241,6 @@ public sealed class GamePlayScript : Behaviour
         BgLosePrev?.SetActive(true);
         Sound?.MakeGameLoseSound();
         Game.gameState = EnumStateGame.Pause;
-        // The level stands still while the offer waits: the spawners do not look at the state, and would fill the
-        // sea with items for as long as the player leaves it open. Every way out sets the time scale back.
-        Time.timeScale = 0;
     }
 
     public void ClickWatchGetLife()
@@ -251,8 +248,6 @@ public sealed class GamePlayScript : Behaviour
         var ads = GameServices.Ads;
         if (ads.CheckShowGetCoin())
         {
-            // The arrows come back two seconds of play after the video.
-            Time.timeScale = 1;
             ads.ShowVideoGetLife();
             SetNumberArrow(numberGetLife);
             Invoke(nameof(ChangeStatePlay), 2f);

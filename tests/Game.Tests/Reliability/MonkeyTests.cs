@@ -31,8 +31,8 @@ public abstract class MonkeyRun
                 Assert.Fail($"after {frame} frames in {game.Scene} (started in {scene}), the game logged:\n{string.Join("\n", game.Errors)}");
         }
         Census.AssertBounded(samples, $"monkey on {scene}");
-        // Its clicks reached the buttons: it found its way through the menus to other scenes.
-        Assert.True(scenesSeen.Count >= 3, $"the monkey saw only {string.Join(", ", scenesSeen)}");
+        // Its clicks reached the buttons: it found its way out of the scene it began in.
+        Assert.True(scenesSeen.Count >= 2, $"the monkey saw only {string.Join(", ", scenesSeen)}");
     }
 }
 

@@ -77,8 +77,12 @@ public readonly record struct Census(string scene, int objects, int bodies, int 
         foreach (var emitter in All<ParticleEmitter>(runtime)) particles += emitter.liveCount;
         int voices = 0;
         foreach (var voice in game.audio.Voices) if (!voice.disposed) voices++;
+        // Each level has its own cast, so the play scene is counted per level.
+        string scene = runtime.ActiveScene.name == SceneNames.Play
+            ? $"{SceneNames.Play} at level {Settings.GetInt(Keys.levelNow)}"
+            : runtime.ActiveScene.name;
         return new Census(
-            runtime.ActiveScene.name,
+            scene,
             objects,
             All<Rigidbody2D>(runtime).Count,
             All<Arrow>(runtime).Count,
