@@ -6,6 +6,12 @@ namespace BowAndHook.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
+    /// <summary>
+    /// The largest file read as settings. The game's own file is a few kilobytes; a far larger one was not written by
+    /// it, and keeping it would rewrite all of it, flushed to disk, on every change the player makes.
+    /// </summary>
+    public const long MaxBytes = 1024 * 1024;
+
     private readonly Action<string> _log;
     private readonly HashSet<string> _reportedFailures = [];
     private bool _writesDisabled;
@@ -34,6 +40,12 @@ internal sealed class SettingsFile
             {
                 // Reading a pipe would wait for a writer, a device might never end, a folder has no bytes at all.
                 MoveAside(kind, $"cannot be used ({whyNot})");
+                return values;
+            }
+            var length = new FileInfo(Path).Length;
+            if (length > MaxBytes)
+            {
+                MoveAside(FileKind.Regular, $"was too large ({length} bytes, where a settings file holds at most {MaxBytes})");
                 return values;
             }
             bytes = File.ReadAllBytes(Path);
@@ -133,7 +145,15 @@ internal sealed class SettingsFile
 
     /// <summary>The line for a key whose stored value is not of the type it is read as; the same as for one skipped at load.</summary>
     public string SkippedKeyLine(string key, string problem) =>
-        $"Settings file {Path}: skipped key \"{OneLine(key)}\": its value is {problem}.";
+        $"Settings file {Path}: skipped key \"{Excerpt(key)}\": its value is {problem}.";
 
     internal static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    /// <summary>A hand-edited key or value as the log quotes it: on one line, and a page of it cut to its start.</summary>
+    internal static string Excerpt(string text)
+    {
+        const int Longest = 60;
+        var line = OneLine(text);
+        return line.Length <= Longest ? line : line[..Longest] + $"... ({line.Length} characters)";
+    }
 }

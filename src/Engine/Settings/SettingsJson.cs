@@ -102,7 +102,7 @@ internal static class SettingsJson
 
     private static string Describe(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.Number => $"the number {element.GetRawText()}, which is not a whole 32-bit number",
+        JsonValueKind.Number => $"the number {SettingsFile.Excerpt(element.GetRawText())}, which is not a whole 32-bit number",
         JsonValueKind.True or JsonValueKind.False => $"the boolean {element.GetRawText()}",
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",

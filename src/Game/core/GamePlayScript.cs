@@ -193,7 +193,7 @@ public sealed class GamePlayScript : Behaviour
 
     void OpenPopupRate() => popupRate?.OpenPopup();
 
-    static void PayCoins(int coins) => Settings.SetInt(Keys.coin, Settings.GetInt(Keys.coin) + coins);
+    static void PayCoins(int coins) => CoinBalance.Pay(coins);
 
     public void ShareFaceSuccess()
     {

@@ -138,7 +138,7 @@ public sealed class CMenuBeginScript : Behaviour
         var ads = GameServices.Ads;
         if (!ads.CheckShowGetCoin()) return;
         ads.ShowVideoReward();
-        ShowCoins(Settings.GetInt(Keys.coin) + numberCoinAds);
+        ShowCoins(CoinBalance.Plus(Settings.GetInt(Keys.coin), numberCoinAds));
         Hide(btGetCoin);
     }
 
@@ -160,8 +160,7 @@ public sealed class CMenuBeginScript : Behaviour
 
     public void ShareFaceSuccess()
     {
-        int coins = Settings.GetInt(Keys.coin) + MyConstant.coinRewardShareFace;
-        Settings.SetInt(Keys.coin, coins);
+        int coins = CoinBalance.Pay(MyConstant.coinRewardShareFace);
         ShowCoins(coins);
         Hide(btShareFace);
         GameServices.Analytics.ClickShareFacebookSuccess();

@@ -209,7 +209,7 @@ public sealed class MenuItemsScript : Behaviour
     {
         MenuUi.Show(textLoading, true);
         int i = indexBow;
-        if (!BuyToPlay(i, MyConstant.KeyBow(i + 1), priceBows)) return;
+        if (!BuyToPlay(i, MyConstant.KeyBow(i + 1), priceBows)) { HideLoading(); return; }
         if (CGameManager.Instance is { } manager) manager.bowType = (Bow)i;
         Settings.SetInt(MyConstant.keyBowType, i + 1);
         SceneManager.LoadScene(SceneNames.Play);
@@ -219,11 +219,14 @@ public sealed class MenuItemsScript : Behaviour
     {
         MenuUi.Show(textLoading, true);
         int i = indexArrow;
-        if (!BuyToPlay(i, MyConstant.KeyArrow(i + 1), priceArrows)) return;
+        if (!BuyToPlay(i, MyConstant.KeyArrow(i + 1), priceArrows)) { HideLoading(); return; }
         if (CGameManager.Instance is { } manager) manager.arrowType = (Arrows)i;
         Settings.SetInt(MyConstant.keyArrowType, i + 1);
         SceneManager.LoadScene(SceneNames.Play);
     }
+
+    // No level is loading after all: the loading screen, which takes every press, would leave the shop dead under it.
+    void HideLoading() => MenuUi.Show(textLoading, false);
 
     /// <summary>True when the item is owned, or has just been bought; false (coins pop-up open) when coins are short.</summary>
     bool BuyToPlay(int i, string key, int[] prices)

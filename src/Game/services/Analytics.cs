@@ -18,6 +18,8 @@ public sealed class KestroAnalyticsManager : Behaviour, IAnalytics
     public static KestroAnalyticsManager? instance => slot.Value;
 
     readonly List<string> sent = new();
+    // A folder that cannot be written fails every event alike; said once until a write works again.
+    bool writeFailureSaid;
 
     /// <summary>The names sent in this run, oldest first (the most recent ones).</summary>
     public IReadOnlyList<string> events => sent;
@@ -45,10 +47,16 @@ public sealed class KestroAnalyticsManager : Behaviour, IAnalytics
         Debug.Log("analytics: " + name);
         var path = DataFolder.File(FileName);
         if (path is null) return;
-        try { File.AppendAllText(path, Line(DateTime.UtcNow, name) + "\n"); }
+        try
+        {
+            File.AppendAllText(path, Line(DateTime.UtcNow, name) + "\n");
+            writeFailureSaid = false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"{path}: the analytics event cannot be written ({e.Message})");
+            if (writeFailureSaid) return;
+            writeFailureSaid = true;
+            Debug.LogWarning($"{path}: analytics events cannot be written ({e.Message}); they are only logged");
         }
     }
 

@@ -277,7 +277,7 @@ public sealed class ShowAdsManager : Behaviour, IAdsService
         {
             case ShowResult.Finished:
                 Debug.Log("Video completed. User rewarded  credits.");
-                Settings.SetInt(Keys.coin, Settings.GetInt(Keys.coin) + coins);
+                CoinBalance.Pay(coins);
                 return true;
             case ShowResult.Skipped:
                 Debug.LogWarning("Video was skipped.");

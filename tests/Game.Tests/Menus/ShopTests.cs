@@ -189,7 +189,7 @@ public class ShopTests
         shop.PlayArrow();
         game.Tick();
 
-        Assert.True(MenuGame.Shown(shop.textLoading) || game.Scene == SceneNames.Play);
+        Assert.Equal(enough, MenuGame.Shown(shop.textLoading) || game.Scene == SceneNames.Play);
         Assert.Equal(enough ? SceneNames.Play : SceneNames.SceneItem, game.Scene);
         Assert.Equal(enough ? 4 : 1, Settings.GetInt(MyConstant.keyArrowType));
         Assert.Equal(enough ? Arrows.Arrow4 : Arrows.Arrow1, CGameManager.Instance!.arrowType);
