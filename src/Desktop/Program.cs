@@ -128,7 +128,17 @@ public static class Program
             if (options.level is int level) settings.SetInt(Keys.levelNow, level);
             using (runtime.Enter()) GameServices.Links = new SystemBrowser();
             runtime.LoadSceneNow(firstScene);
-            using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
+            if (options.benchDraw is int benchFrames)
+            {
+                var result = DrawBench.Run(runtime, benchFrames);
+                Console.Out.WriteLine(DrawBench.Report(result, benchFrames));
+                exitCode = 0;
+            }
+            else
+            {
+                using var host = new GameHost(runtime, options, script);
+                exitCode = host.Run();
+            }
             audio.Dispose();
         }
         finally
