@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Start-up time and peak memory of the game beside a bare raylib window of the same size, each started afresh
 # under its own Xvfb: the median time from the process's start to its first drawn frame, and the median peak
-# resident memory, over N runs (default 10). The game runs twice: to the main menu, and straight into level 25.
+# resident memory, over N runs (default 10). The game runs to the main menu and straight into level 25, both as
+# built (what `dotnet run` starts) and as published ahead-of-time compiled (ReadyToRun, what a release ships).
 #   bench/startup.sh [N]
 set -euo pipefail
 runs=${1:-10}
@@ -11,7 +12,10 @@ trap 'rm -rf "$work"' EXIT
 
 dotnet build -c Release "$root/src/Desktop" -v q -nologo >/dev/null
 dotnet build -c Release "$root/bench/BareWindow" -v q -nologo >/dev/null
+dotnet publish -c Release "$root/src/Desktop" -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+  -o "$work/r2r" -v q -nologo >/dev/null
 game="$root/src/Desktop/bin/Release/net10.0/BowAndHook"
+r2r="$work/r2r/BowAndHook"
 bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow"
 
 # run NAME COMMAND...: one start; appends "ms kib" to $work/NAME
@@ -31,12 +35,14 @@ for i in $(seq "$runs"); do
   run bare "$bare" 1280 720
   d="$work/menu.$i"; run menu "$game" --frames 1 --mute --data-dir "$d"
   d="$work/level.$i"; run level25 "$game" --frames 1 --mute --level 25 --data-dir "$d"
+  d="$work/menu-r2r.$i"; run menu-r2r "$r2r" --frames 1 --mute --data-dir "$d"
+  d="$work/level-r2r.$i"; run level25-r2r "$r2r" --frames 1 --mute --level 25 --data-dir "$d"
 done
 
 median() { sort -n | awk '{a[NR]=$1} END {print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2)}'; }
-printf '%-10s %22s %16s\n' start "first frame (median)" "peak RSS (median)"
-for name in bare menu level25; do
+printf '%-12s %22s %18s\n' start "first frame (median)" "peak RSS (median)"
+for name in bare menu level25 menu-r2r level25-r2r; do
   ms=$(cut -d' ' -f1 "$work/$name" | median)
   mib=$(cut -d' ' -f2 "$work/$name" | median | awk '{printf "%.0f", $1/1024}')
-  printf '%-10s %19s ms %12s MiB\n' "$name" "$ms" "$mib"
+  printf '%-12s %19s ms %14s MiB\n' "$name" "$ms" "$mib"
 done
