@@ -45,20 +45,34 @@ public static class BusiestLevel
     }
 }
 
-/// <summary>One headless tick of the busiest level; it must stay under 8.3 us (2000 times real time) with 0 bytes.</summary>
+/// <summary>
+/// One headless tick of the busiest level; it must stay under 8.3 us (2000 times real time) with 0 bytes. The
+/// spawner keeps laying pick-ups, so the scene grows as play goes on: every iteration starts afresh at the
+/// minute and times the ten seconds of play after it.
+/// </summary>
 [MemoryDiagnoser]
+[InvocationCount(1)]
 public class BusiestLevelBenchmarks
 {
-    Runtime runtime = null!;
+    const int Ticks = 600;
+    Runtime? runtime;
 
-    [GlobalSetup]
-    public void Setup() => runtime = BusiestLevel.Warm();
+    [IterationSetup]
+    public void Setup()
+    {
+        runtime?.Dispose();
+        runtime = BusiestLevel.Warm();
+    }
 
-    [Benchmark]
-    public void Tick() => runtime.Tick(1 / 60f);
+    [Benchmark(OperationsPerInvoke = Ticks)]
+    public void Tick()
+    {
+        var r = runtime!;
+        for (int i = 0; i < Ticks; i++) r.Tick(1 / 60f);
+    }
 
     [GlobalCleanup]
-    public void Cleanup() => runtime.Dispose();
+    public void Cleanup() => runtime?.Dispose();
 }
 
 /// <summary>Loading the play scene of the busiest level over the one before, as a replay does; under 20 ms.</summary>
