@@ -23,4 +23,6 @@ if (args.Length == 2 && args[0] == "--ticks" && int.TryParse(args[1], out int ti
     return;
 }
 
+// The game runs without profile-guided tiering (see its project); the benchmark processes inherit the same.
+Environment.SetEnvironmentVariable("DOTNET_TieredPGO", "0");
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
