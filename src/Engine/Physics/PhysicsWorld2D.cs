@@ -462,10 +462,18 @@ internal sealed class PhysicsWorld2D
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (!rb.restoreVelocity) continue;
-            rb.restoreVelocity = false;
-            rb.body!.LinearVelocity = rb.velocityBeforeMove;
-            rb.body.AngularVelocity = rb.angularVelocityBeforeMove;
+            var body = rb.body!;
+            if (rb.restoreVelocity)
+            {
+                rb.restoreVelocity = false;
+                body.LinearVelocity = rb.velocityBeforeMove;
+                body.AngularVelocity = rb.angularVelocityBeforeMove;
+            }
+            // A kinematic body at rest has nothing for the solver to do: asleep, it costs no island of its own.
+            // Giving it a speed wakes it, and a joint to a moving body wakes it with that body's island.
+            if (rb.bodyType == RigidbodyType2D.Kinematic && body.Awake
+                && body.LinearVelocity == default && body.AngularVelocity == 0f)
+                body.Awake = false;
         }
     }
 
