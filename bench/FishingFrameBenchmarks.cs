@@ -7,20 +7,24 @@ namespace BowAndHook.Bench;
 
 /// <summary>
 /// One frame of the real play scene on a fishing level once the sea is full: fish swimming, the line swinging,
-/// birds in the sky. A second case has a fish hanging from a reeling hook, the carry step every frame.
+/// birds in the sky. A second case has a fish hanging from a reeling hook, the carry step every frame. The spawner
+/// keeps laying pick-ups, so every iteration starts afresh and times the next second of play.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(1)]
 public class FishingFrameBenchmarks
 {
-    Runtime runtime = null!;
+    const int Ticks = 60;
+    Runtime? runtime;
     Runtime.Scope scope;
 
     [Params(false, true)]
     public bool fishOnHook;
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup()
     {
+        Cleanup();
         runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false) });
         scope = runtime.Enter();
         GameSetup.Register(runtime);
@@ -44,13 +48,19 @@ public class FishingFrameBenchmarks
         for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
     }
 
-    [Benchmark]
-    public void Frame() => runtime.Tick(1 / 60f);
+    [Benchmark(OperationsPerInvoke = Ticks)]
+    public void Frame()
+    {
+        var r = runtime!;
+        for (int i = 0; i < Ticks; i++) r.Tick(1 / 60f);
+    }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (runtime is null) return;
         scope.Dispose();
         runtime.Dispose();
+        runtime = null;
     }
 }

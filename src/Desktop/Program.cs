@@ -54,6 +54,7 @@ public static class Program
             if (Screenshot.TargetProblem(shot.file) is { } unwritable) return UsageError($"--screenshot {shot.frame}:{shot.file}: {unwritable}");
         }
 
+        StartUpWork.Begin();
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         X11Hold? x11 = null;
         if (noDisplay is null && DisplayCheck.UsesX11 && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
@@ -128,7 +129,17 @@ public static class Program
             if (options.level is int level) settings.SetInt(Keys.levelNow, level);
             using (runtime.Enter()) GameServices.Links = new SystemBrowser();
             runtime.LoadSceneNow(firstScene);
-            using (var host = new GameHost(runtime, options, script)) exitCode = host.Run();
+            if (options.benchDraw is int benchFrames)
+            {
+                var result = DrawBench.Run(runtime, benchFrames);
+                Console.Out.WriteLine(DrawBench.Report(result, benchFrames));
+                exitCode = 0;
+            }
+            else
+            {
+                using var host = new GameHost(runtime, options, script);
+                exitCode = host.Run();
+            }
             audio.Dispose();
         }
         finally

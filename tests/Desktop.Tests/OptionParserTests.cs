@@ -36,6 +36,17 @@ public sealed class OptionParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--bench-draw", "500" }, 25)]
+    [InlineData(new[] { "--bench-draw=20", "--level", "3" }, 3)]
+    public void The_draw_bench_plays_level_25_unless_told_otherwise(string[] args, int level)
+    {
+        var o = OptionParser.Parse(args).options!;
+
+        Assert.Equal(level, o.level);
+        Assert.NotNull(o.benchDraw);
+    }
+
+    [Theory]
     [InlineData("1", 1)]
     [InlineData("30", 30)]
     [InlineData("007", 7)]
@@ -45,6 +56,7 @@ public sealed class OptionParserTests
     [Theory]
     [InlineData(new[] { "--frames", "5" }, true)]
     [InlineData(new[] { "--script", "x.txt" }, true)]
+    [InlineData(new[] { "--bench-draw", "100" }, true)]
     [InlineData(new[] { "--seed", "5", "--mute" }, false)]
     public void Frames_or_a_script_make_a_run_automated(string[] args, bool automated) =>
         Assert.Equal(automated, OptionParser.Parse(args).options!.automated);
@@ -75,6 +87,12 @@ public sealed class OptionParserTests
     [InlineData(new[] { "--scene", "" }, "--scene needs a scene name")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--mute=yes" }, "--mute takes no value")]
+    [InlineData(new[] { "--bench-draw" }, "--bench-draw needs a value")]
+    [InlineData(new[] { "--bench-draw", "0" }, "--bench-draw 0: expected a number of frames from 1")]
+    [InlineData(new[] { "--bench-draw", "many" }, "--bench-draw many: expected a number of frames from 1")]
+    [InlineData(new[] { "--bench-draw", "50", "--frames", "10" }, "runs on its own")]
+    [InlineData(new[] { "--bench-draw", "50", "--script", "s.txt" }, "runs on its own")]
+    [InlineData(new[] { "--screenshot", "1:a.png", "--bench-draw", "50" }, "runs on its own")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
     {
         var result = OptionParser.Parse(args);

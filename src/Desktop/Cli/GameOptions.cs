@@ -20,8 +20,10 @@ public sealed record GameOptions
     public int? frames { get; init; }
     public IReadOnlyList<ScreenshotRequest> screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
     public bool mute { get; init; }
+    /// <summary>Frames to time against a bare raylib loop, then quit.</summary>
+    public int? benchDraw { get; init; }
     public bool help { get; init; }
 
     /// <summary>Automated runs take exactly one game tick per drawn frame, so they repeat frame for frame.</summary>
-    public bool automated => frames is not null || script is not null;
+    public bool automated => frames is not null || script is not null || benchDraw is not null;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BowAndHook.Desktop.Loop;
 using BowAndHook.Game.Core;
 
 namespace BowAndHook.Desktop.Cli;
@@ -113,6 +114,16 @@ public static class OptionParser
                     }
                     break;
                 }
+                case "--bench-draw":
+                {
+                    string v = Value();
+                    if (error is null)
+                    {
+                        if (TryParsePositive(v, out int n)) o = o with { benchDraw = n };
+                        else error = $"--bench-draw {v}: expected a number of frames from 1";
+                    }
+                    break;
+                }
                 case "--screenshot":
                 {
                     string v = Value();
@@ -132,6 +143,13 @@ public static class OptionParser
             if (error is not null) return new ParseResult(null, error);
             if (inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--mute")
                 return new ParseResult(null, $"{name} takes no value");
+        }
+
+        if (o.benchDraw is int benchFrames)
+        {
+            if (o.script is not null || o.frames is not null || shots.Count > 0)
+                return new ParseResult(null, $"--bench-draw {benchFrames} runs on its own, without --script, --frames or --screenshot");
+            o = o with { level = o.level ?? DrawBench.BusiestLevel };
         }
 
         if (o.frames is int last)
@@ -168,6 +186,7 @@ public static class OptionParser
           --frames N              quit after N frames, one game tick per frame
           --screenshot FRAME:FILE save a PNG of the window after that frame (may be repeated)
           --mute                  no sound
+          --bench-draw N          time N frames of level 25 against a bare raylib loop, print both, quit
           --help                  show this help
         """;
 }

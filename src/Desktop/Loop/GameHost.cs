@@ -75,6 +75,7 @@ internal sealed class GameHost : IDisposable
             }
             Raylib.EndDrawing();
             drawTicks += Stopwatch.GetTimestamp() - drawStart;
+            if (frame == 1) LogFirstFrame();
             if (frame > WarmUpFrames)
             {
                 long host = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes - tickBytes;
@@ -98,6 +99,14 @@ internal sealed class GameHost : IDisposable
                 $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled), still layers painted {s.staticRebuilds} times; {steady} bytes allocated per frame, {hostSteady} of them by the host (in {hostAllocatingFrames} of {steadyFrames} frames)"));
         }
         return exitCode;
+    }
+
+    /// <summary>How long the start took, from the process's own start (the runtime's included) to the first frame shown.</summary>
+    void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        runtime.log.Log(FormattableString.Invariant($"first frame drawn {ms:0} ms after the process started"));
     }
 
     public void Dispose() => renderer.Dispose();

@@ -102,6 +102,12 @@ internal sealed class CanvasDrawer : IDisposable
 
     void DrawText(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {
+        if (batch.capture is { } capture && !string.IsNullOrEmpty(text.text))
+        {
+            var box = ViewMapping.Bounds(rt.rect, m);
+            float size = text.fontSize * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+            capture.labels.Add(new DrawCapture.Label(text.text, new Vector2(box.xMin, box.yMin), size, TriangleBatch.Pack(color)));
+        }
         if (labelText is { available: true } fonts)
         {
             fonts.Draw(batch, text, rt, m, color);

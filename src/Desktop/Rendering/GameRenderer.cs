@@ -21,6 +21,13 @@ internal sealed class GameRenderer : IDisposable
 
     public readonly FrameStats stats = new();
 
+    /// <summary>While set, the frames drawn are also copied here as triangles and labels.</summary>
+    public DrawCapture? capture
+    {
+        get => batch.capture;
+        set => batch.capture = value;
+    }
+
     /// <summary>Draws into the current screen frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(Runtime runtime, int width, int height)
     {

@@ -38,6 +38,13 @@ internal sealed class TriangleBatch : IDisposable
 
     public TriangleBatch(FrameStats stats) => this.stats = stats;
 
+    /// <summary>While set, what is drawn is also copied here.</summary>
+    public DrawCapture? capture
+    {
+        get => buffer.capture;
+        set => buffer.capture = value;
+    }
+
     /// <summary>A textured draw (text, a cached layer) follows: it starts a new run unless one with that texture is open.</summary>
     public void BeginTextured(uint textureId)
     {

@@ -32,6 +32,9 @@ internal sealed class TriangleBuffer : IDisposable
     uint vao, vbo, ebo;
     bool loaded;
 
+    /// <summary>While set, every flushed triangle is also copied here.</summary>
+    public DrawCapture? capture;
+
     public int vertexTotal => vertexCount;
     public bool isEmpty => indexCount == 0;
 
@@ -62,6 +65,9 @@ internal sealed class TriangleBuffer : IDisposable
             vertexCount = 0;
             return;
         }
+        if (capture is { } into)
+            for (int i = 0; i < indexCount; i++)
+                into.triangles.Add(new DrawCapture.Vertex(vertices[indices[i]].position, vertices[indices[i]].rgba));
         var s = shader ??= new FlatShader();
         if (!loaded) Load(s);
 

@@ -19,8 +19,10 @@ public abstract class Collider2D : Behaviour
         get => trigger;
         set
         {
+            if (trigger == value) return;
             trigger = value;
-            if (fixture is not null) ApplyTriggerFlag(fixture);
+            // A trigger has no solver fixture and a solid collider needs one: it is placed afresh at the next step.
+            if (body is not null) world?.Changed(this);
         }
     }
 
@@ -52,7 +54,14 @@ public abstract class Collider2D : Behaviour
     // Kept by the physics world ----------------------------------------------------------------------------
 
     internal PhysicsWorld2D? world;
+    /// <summary>The body the shape is placed on, while the collider is in the world.</summary>
+    internal Body? body;
+    /// <summary>The shape in the body's frame; a solid collider's fixture holds it.</summary>
+    internal Shape? shape;
+    /// <summary>The solver's fixture of a solid collider. Triggers have none: their overlaps are found apart.</summary>
     internal Fixture? fixture;
+    /// <summary>The local-to-body mapping the shape was last written with.</summary>
+    internal Matrix4x4 shapePose;
     /// <summary>The body the fixture sits on: the owner's, or a static body of this collider alone.</summary>
     internal Rigidbody2D? owner;
     internal Body? staticBody;
@@ -60,12 +69,8 @@ public abstract class Collider2D : Behaviour
     internal bool shapeDirty;
     internal bool queued;
 
-    /// <summary>A trigger takes no part in the solver's contacts; its overlaps are found separately.</summary>
-    internal void ApplyTriggerFlag(Fixture f)
-    {
-        f.IsSensor = trigger;
-        f.CollidesWith = trigger ? Category.None : Category.All;
-    }
+    /// <summary>Whether the placed collider has the fixture its kind needs (a trigger none, a solid one one).</summary>
+    internal bool FixtureMatchesKind => (fixture is null) == trigger;
 
     internal abstract Shape CreateShape();
 

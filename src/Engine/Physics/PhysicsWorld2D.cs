@@ -38,7 +38,7 @@ internal sealed class PhysicsWorld2D
     {
         world = new World(new AVector2(0f, -9.81f));
         triggers = new TriggerEvents(runtime.lifecycle);
-        triggerContacts = new TriggerContacts(world, triggers);
+        triggerContacts = new TriggerContacts(triggers);
     }
 
     public Vector2 gravity
@@ -191,6 +191,8 @@ internal sealed class PhysicsWorld2D
         {
             var c = rb.colliders[i];
             c.fixture = null;
+            c.shape = null;
+            c.body = null;
             c.owner = null;
             colliders.Remove(c);
             Changed(c);
@@ -204,8 +206,8 @@ internal sealed class PhysicsWorld2D
     {
         bool wanted = c.IsLive;
         var target = wanted ? FindBody(c) : null;
-        if (c.fixture is not null && (!wanted || !ReferenceEquals(c.owner, target))) Detach(c);
-        if (!wanted || c.fixture is not null) return;
+        if (c.body is not null && (!wanted || !ReferenceEquals(c.owner, target) || !c.FixtureMatchesKind)) Detach(c);
+        if (!wanted || c.body is not null) return;
         // A live body not yet in the world (enabled since its commit) joins it now, ahead of its colliders.
         if (target is not null && target.body is null) AddBody(target);
         Attach(c, target);
@@ -224,12 +226,18 @@ internal sealed class PhysicsWorld2D
             c.staticBody = body;
         }
         var shape = c.CreateShape();
-        c.WriteShape(shape, ColliderToBody(c, body));
-        var fixture = body.CreateFixture(shape);
-        c.ApplyTriggerFlag(fixture);
-        fixture.Friction = 0.4f;
-        fixture.Tag = c;
-        c.fixture = fixture;
+        c.shapePose = ColliderToBody(c, body);
+        c.WriteShape(shape, c.shapePose);
+        if (!c.isTrigger)
+        {
+            var fixture = body.CreateFixture(shape);
+            fixture.Friction = 0.4f;
+            fixture.Tag = c;
+            c.fixture = fixture;
+            shape = fixture.Shape;
+        }
+        c.body = body;
+        c.shape = shape;
         c.owner = rb;
         c.syncedPoseVersion = c.transform.poseVersion;
         c.shapeDirty = false;
@@ -245,7 +253,7 @@ internal sealed class PhysicsWorld2D
     {
         // Its trigger pairs end at the next detection, where the other sides hear their exits.
         if (c.staticBody is not null) world.Remove(c.staticBody);
-        else if (c.fixture!.Body is not null) c.fixture.Body.Remove(c.fixture);
+        else if (c.fixture?.Body is not null) c.fixture.Body.Remove(c.fixture);
         if (c.owner is not null)
         {
             c.owner.colliders.Remove(c);
@@ -253,6 +261,8 @@ internal sealed class PhysicsWorld2D
         }
         c.staticBody = null;
         c.fixture = null;
+        c.shape = null;
+        c.body = null;
         c.owner = null;
         colliders.Remove(c);
     }
@@ -325,6 +335,7 @@ internal sealed class PhysicsWorld2D
             var t = c.transform;
             if (t.poseVersion == c.syncedPoseVersion && !c.shapeDirty) continue;
             c.syncedPoseVersion = t.poseVersion;
+            bool reshaped = c.shapeDirty;
             c.shapeDirty = false;
             if (!ReferenceEquals(FindBody(c), c.owner)) { Changed(c); continue; } // moved under another body
             if (c.staticBody is not null)
@@ -332,14 +343,15 @@ internal sealed class PhysicsWorld2D
                 PhysicsMath.PoseOf(t, out var p, out float angle);
                 if (!PhysicsMath.IsFinite(p) || !float.IsFinite(angle)) continue;
                 var position = PhysicsMath.ToAether(p);
-                c.WriteShape(c.fixture!.Shape, ColliderToWorldPose(c, position, angle));
+                Reshape(c, ColliderToWorldPose(c, position, angle), reshaped);
                 c.staticBody.SetTransform(ref position, angle);
             }
             else
             {
                 var rb = c.owner!;
-                c.WriteShape(c.fixture!.Shape, ColliderToBody(c, rb.body!));
-                rb.proxiesDirty = true;
+                // Moved with its body, the shape stays as it is in the body's frame.
+                if (!Reshape(c, ColliderToBody(c, rb.body!), reshaped)) continue;
+                if (c.fixture is not null) rb.proxiesDirty = true;
                 rb.massDirty = true;
             }
         }
@@ -367,6 +379,25 @@ internal sealed class PhysicsWorld2D
             }
         }
     }
+
+    /// <summary>
+    /// Writes the shape anew when its mapping into the body's frame changed (or it was reshaped); a collider that
+    /// only moved along with its body keeps the shape it has. Rounding of the same pose is no change.
+    /// </summary>
+    static bool Reshape(Collider2D c, in Matrix4x4 toBody, bool reshaped)
+    {
+        if (!reshaped && SamePose(c.shapePose, toBody)) return false;
+        c.shapePose = toBody;
+        c.WriteShape(c.shape!, toBody);
+        return true;
+    }
+
+    const float PoseTolerance = 1e-5f;
+
+    static bool SamePose(in Matrix4x4 a, in Matrix4x4 b) =>
+        MathF.Abs(a.M11 - b.M11) <= PoseTolerance && MathF.Abs(a.M12 - b.M12) <= PoseTolerance
+        && MathF.Abs(a.M21 - b.M21) <= PoseTolerance && MathF.Abs(a.M22 - b.M22) <= PoseTolerance
+        && MathF.Abs(a.M41 - b.M41) <= PoseTolerance && MathF.Abs(a.M42 - b.M42) <= PoseTolerance;
 
     static Matrix4x4 ColliderToBody(Collider2D c, Body body) =>
         ColliderToWorldPose(c, body.Position, body.Rotation);
@@ -431,10 +462,18 @@ internal sealed class PhysicsWorld2D
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (!rb.restoreVelocity) continue;
-            rb.restoreVelocity = false;
-            rb.body!.LinearVelocity = rb.velocityBeforeMove;
-            rb.body.AngularVelocity = rb.angularVelocityBeforeMove;
+            var body = rb.body!;
+            if (rb.restoreVelocity)
+            {
+                rb.restoreVelocity = false;
+                body.LinearVelocity = rb.velocityBeforeMove;
+                body.AngularVelocity = rb.angularVelocityBeforeMove;
+            }
+            // A kinematic body at rest has nothing for the solver to do: asleep, it costs no island of its own.
+            // Giving it a speed wakes it, and a joint to a moving body wakes it with that body's island.
+            if (rb.bodyType == RigidbodyType2D.Kinematic && body.Awake
+                && body.LinearVelocity == default && body.AngularVelocity == 0f)
+                body.Awake = false;
         }
     }
 

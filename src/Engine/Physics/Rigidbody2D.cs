@@ -281,8 +281,8 @@ public sealed class Rigidbody2D : Component
         var sum = new MassSum();
         for (int i = 0; i < colliders.Count; i++)
         {
-            var f = colliders[i].fixture;
-            if (f is not null) colliders[i].AddMass(f.Shape, ref sum);
+            var shape = colliders[i].shape;
+            if (shape is not null) colliders[i].AddMass(shape, ref sum);
         }
         b.Mass = massValue;
         if (sum.area > 1e-9f)

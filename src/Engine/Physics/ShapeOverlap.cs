@@ -19,18 +19,18 @@ internal struct WorldShape
     public static bool TryOf(Collider2D c, out WorldShape s)
     {
         s = default;
-        var fixture = c.fixture;
-        var body = fixture?.Body;
-        if (fixture is null || body is null) return false;
+        var body = c.body;
+        var placed = c.shape;
+        if (body is null || placed is null) return false;
         body.GetTransform(out var xf);
-        if (fixture.Shape is CircleShape circle)
+        if (placed is CircleShape circle)
         {
             s.isCircle = true;
             s.centre = PhysicsMath.ToNumerics(nkast.Aether.Physics2D.Common.Transform.Multiply(circle.Position, ref xf));
             s.radius = circle.Radius;
             return true;
         }
-        if (fixture.Shape is not PolygonShape polygon || polygon.Vertices.Count != 4) return false;
+        if (placed is not PolygonShape polygon || polygon.Vertices.Count != 4) return false;
         var v = polygon.Vertices;
         s.v0 = ToWorld(v[0], ref xf);
         s.v1 = ToWorld(v[1], ref xf);
@@ -42,9 +42,9 @@ internal struct WorldShape
     static Vector2 ToWorld(AVector2 local, ref nkast.Aether.Physics2D.Common.Transform xf) =>
         PhysicsMath.ToNumerics(nkast.Aether.Physics2D.Common.Transform.Multiply(local, ref xf));
 
-    public readonly AABB Bounds()
+    /// <summary>The corners of the shape's world box.</summary>
+    public readonly void Extent(out Vector2 min, out Vector2 max)
     {
-        Vector2 min, max;
         if (isCircle)
         {
             min = centre - new Vector2(radius);
@@ -55,7 +55,6 @@ internal struct WorldShape
             min = Vector2.Min(Vector2.Min(v0, v1), Vector2.Min(v2, v3));
             max = Vector2.Max(Vector2.Max(v0, v1), Vector2.Max(v2, v3));
         }
-        return new AABB(PhysicsMath.ToAether(min), PhysicsMath.ToAether(max));
     }
 
     readonly Vector2 Vertex(int i) => i switch { 0 => v0, 1 => v1, 2 => v2, _ => v3 };

@@ -29,6 +29,62 @@ public class BodyTests
         Assert.InRange(rb.transform.position.Y, 10f - 0.5f * G - 0.15f, 10f - 0.5f * G + 0.15f);
     }
 
+    /// <summary>A kinematic body left at rest is put to sleep for the solver; nothing of that may show.</summary>
+    [Fact]
+    public void Kinematic_body_at_rest_moves_again_when_given_a_speed_or_a_spin()
+    {
+        using var game = new PhysicsGame();
+        var (rb, gate) = game.Build(() =>
+        {
+            var body = Body("item", Vector2.Zero, type: RigidbodyType2D.Kinematic);
+            Box(body.gameObject, new Vector2(0.2f, 0.2f));
+            return (body, Zone("gate", new Vector2(3, 0), new Vector2(0.5f, 0.5f)));
+        });
+        game.Run(1f);
+        Assert.Equal(Vector3.Zero, rb.transform.position);
+
+        game.Do(() => rb.velocity = new Vector2(2, 0));
+        game.Run(1f);
+        Assert.InRange(rb.transform.position.X, 1.9f, 2.1f);
+        game.Do(() => rb.velocity = Vector2.Zero);
+        game.Run(0.5f);
+
+        game.Do(() => rb.angularVelocity = 90);
+        game.Run(1f);
+        Assert.InRange(rb.rotation, 85f, 95f);
+
+        // Moved by its transform while at rest, it still meets what it lands on.
+        game.Do(() => { rb.angularVelocity = 0; rb.transform.position = new Vector3(3, 0, 0); });
+        game.Run(0.1f);
+        Assert.Equal(new[] { "enter item" }, gate.calls);
+    }
+
+    [Fact]
+    public void Dynamic_body_hinged_to_a_kinematic_body_at_rest_swings_and_follows_it()
+    {
+        using var game = new PhysicsGame();
+        var (anchor, weight) = game.Build(() =>
+        {
+            var holder = Body("holder", new Vector2(0, 5), type: RigidbodyType2D.Kinematic);
+            Box(holder.gameObject, new Vector2(0.2f, 0.2f), trigger: false);
+            var bob = Body("bob", new Vector2(1, 5));
+            Box(bob.gameObject, new Vector2(0.2f, 0.2f), trigger: false);
+            var hinge = bob.gameObject.AddComponent<HingeJoint2D>();
+            hinge.connectedBody = holder;
+            hinge.anchor = new Vector2(-1, 0);
+            return (holder, bob);
+        });
+        game.Run(0.5f);
+        // Swung down from the side, a metre from the holder it hangs on.
+        Assert.True(weight.transform.position.Y < 4.8f, $"the bob stayed at {weight.transform.position}");
+        Assert.Equal(1f, Vector2.Distance(weight.transform.position.XY(), new Vector2(0, 5)), 1);
+
+        game.Do(() => anchor.velocity = new Vector2(0, 2));
+        game.Run(1f);
+        Assert.InRange(anchor.transform.position.Y, 6.9f, 7.1f);
+        Assert.Equal(1f, Vector2.Distance(weight.transform.position.XY(), anchor.transform.position.XY()), 1);
+    }
+
     [Fact]
     public void Time_scale_zero_holds_bodies_still_and_one_resumes_them()
     {
