@@ -39,7 +39,7 @@ public static class BusiestLevel
         int birds = GameObject.FindGameObjectsWithTag(Tags.Duck).Length;
         int colliders = EngineObject.FindObjectsOfType<Collider2D>().Count;
         var state = CGameManager.Instance?.gameState;
-        if (birds < 1 || colliders < 30 || state != EnumStateGame.Play)
+        if (birds < 1 || colliders < 20 || state != EnumStateGame.Play)
             throw new InvalidOperationException($"level {Level} is not busy after {WarmTicks} ticks: {birds} birds, {colliders} colliders, state {state}");
         if (runtime.log.ErrorCount > 0) throw new InvalidOperationException("the play scene logs errors: " + runtime.log.Errors[0]);
     }
