@@ -72,17 +72,15 @@ public sealed class GamePlayScript : Behaviour
 
     // The one-second check ------------------------------------------------------------------------------------
 
+    // The win is checked at once and then every second of game time. One routine loops, where two that restart
+    // each other would make two new routines a second.
     IEnumerator CheckEndGame()
     {
-        CheckWin();
-        StartCoroutine(nameof(Wait));
-        yield return null;
-    }
-
-    IEnumerator Wait()
-    {
-        yield return WaitForSeconds.Shared(1f);
-        StartCoroutine(nameof(CheckEndGame));
+        while (true)
+        {
+            CheckWin();
+            yield return WaitForSeconds.Shared(1f);
+        }
     }
 
     void CheckWin()
@@ -91,7 +89,6 @@ public sealed class GamePlayScript : Behaviour
         WriteScore();
         if (score >= scoreMax)
         {
-            StopCoroutine(nameof(Wait));
             StopCoroutine(nameof(CheckEndGame));
             ShowResult(BgWin);
             Sound?.MakeGameWinSound();
@@ -120,7 +117,6 @@ public sealed class GamePlayScript : Behaviour
             timePlay -= 1;
             if (checkNullFish() && score >= scoreMax && GameObject.Find(ObjectNames.Oyster) is null)
             {
-                StopCoroutine(nameof(Wait));
                 StopCoroutine(nameof(CheckEndGame));
                 WinWithCoins(score + (int)timePlay - scoreMax);
             }
