@@ -10,32 +10,19 @@ namespace BowAndHook.Game.Tests.Archery;
 /// </summary>
 public sealed class AutoArcher(PlayGame game)
 {
-    public readonly record struct PointerEvent(int frame, string kind, Vector2 fraction);
-
     const int DragFrames = 4;
     const float FullDraw = 0.5f;
 
-    public readonly List<PointerEvent> events = new();
+    readonly PointerRecorder pointer = new(game);
     public int shots;
-
-    Vector2 ScreenSize => new(game.runtime.screen.width, game.runtime.screen.height);
 
     void Pointer(string kind, Vector2 fraction, bool held)
     {
-        events.Add(new PointerEvent(Time.frameCount + 1, kind, fraction));
-        game.runtime.input.SetPointer(fraction * ScreenSize, held);
+        pointer.Set(kind, fraction, held);
         game.Tick();
     }
 
-    /// <summary>The play as a script for the desktop host ("at FRAME down|move|up X Y"), ending at the given frame.</summary>
-    public string ToScript(int quitFrame)
-    {
-        var lines = new List<string> { "# level 1 played with the bow alone, as recorded from a headless run with the same seed" };
-        foreach (var e in events)
-            lines.Add(FormattableString.Invariant($"at {e.frame} {e.kind} {e.fraction.X:0.####} {e.fraction.Y:0.####}"));
-        lines.Add(FormattableString.Invariant($"at {quitFrame} quit"));
-        return string.Join('\n', lines) + "\n";
-    }
+    public string ToScript(int quitFrame) => pointer.ToScript(quitFrame, "level 1 played with the bow alone");
 
     /// <summary>Shoots at birds until the level is over or the time runs out; returns the shots taken.</summary>
     public int PlayUntilOver(float seconds)

@@ -10,13 +10,11 @@ namespace BowAndHook.Game.Tests.Fishing;
 /// </summary>
 public sealed class AutoFisher(PlayGame game)
 {
-    public readonly record struct PointerEvent(int frame, string kind, Vector2 fraction);
-
     const float Reach = 0.3f;
     const float LookAhead = 2.0f;
     static readonly Vector2 TapAt = new(0.5f, 0.6f);
 
-    public readonly List<PointerEvent> events = new();
+    readonly PointerRecorder pointer = new(game);
     public int casts;
     /// <summary>Casts only when the line swings out to the left, so that every catch flies home in view.</summary>
     public bool preferLeft;
@@ -31,23 +29,13 @@ public sealed class AutoFisher(PlayGame game)
         afterFrame?.Invoke();
     }
 
-    Vector2 ScreenSize => new(game.runtime.screen.width, game.runtime.screen.height);
-
     void Pointer(string kind, bool held)
     {
-        events.Add(new PointerEvent(Time.frameCount + 1, kind, TapAt));
-        game.runtime.input.SetPointer(TapAt * ScreenSize, held);
+        pointer.Set(kind, TapAt, held);
         Step();
     }
 
-    public string ToScript(int quitFrame, string title)
-    {
-        var lines = new List<string> { "# " + title + ", as recorded from a headless run with the same seed" };
-        foreach (var e in events)
-            lines.Add(FormattableString.Invariant($"at {e.frame} {e.kind} {e.fraction.X:0.####} {e.fraction.Y:0.####}"));
-        lines.Add(FormattableString.Invariant($"at {quitFrame} quit"));
-        return string.Join('\n', lines) + "\n";
-    }
+    public string ToScript(int quitFrame, string title) => pointer.ToScript(quitFrame, title);
 
     /// <summary>Casts at fish until the level is over or the time runs out; returns the casts made.</summary>
     public int PlayUntilOver(float seconds)

@@ -10,31 +10,19 @@ namespace BowAndHook.Game.Tests.Fishing;
 /// </summary>
 public sealed class PickupPlayer(PlayGame game)
 {
-    public readonly record struct PointerEvent(int frame, string kind, Vector2 fraction);
-
     const int DragFrames = 4;
     const float FullDraw = 0.5f;
     static readonly Vector2 TapAt = new(0.5f, 0.6f);
 
-    public readonly List<PointerEvent> events = new();
-
-    Vector2 ScreenSize => new(game.runtime.screen.width, game.runtime.screen.height);
+    readonly PointerRecorder pointer = new(game);
 
     void Pointer(string kind, Vector2 fraction, bool held)
     {
-        events.Add(new PointerEvent(Time.frameCount + 1, kind, fraction));
-        game.runtime.input.SetPointer(fraction * ScreenSize, held);
+        pointer.Set(kind, fraction, held);
         game.Tick();
     }
 
-    public string ToScript(int quitFrame, string title)
-    {
-        var lines = new List<string> { "# " + title + ", as recorded from a headless run with the same seed" };
-        foreach (var e in events)
-            lines.Add(FormattableString.Invariant($"at {e.frame} {e.kind} {e.fraction.X:0.####} {e.fraction.Y:0.####}"));
-        lines.Add(FormattableString.Invariant($"at {quitFrame} quit"));
-        return string.Join('\n', lines) + "\n";
-    }
+    public string ToScript(int quitFrame, string title) => pointer.ToScript(quitFrame, title);
 
     /// <summary>Waits for a moment when a cast now would meet a clock, and casts; false if none came in time.</summary>
     public bool CastAtClock(float seconds)
