@@ -15,6 +15,15 @@ public sealed class Tutorial : Behaviour
         UITutorial?.SetActive(show);
     }
 
+    // The cards teach play; once the level is won or lost they would only crowd the result panel.
+    protected override void Update()
+    {
+        var state = CGameManager.Instance?.gameState;
+        if (state is EnumStateGame.Win or EnumStateGame.Lose && (Shown(videoTutorial) || Shown(UITutorial))) Hide();
+    }
+
+    static bool Shown(GameObject? o) => o is not null && o.activeSelf;
+
     public void Hide()
     {
         videoTutorial?.SetActive(false);

@@ -102,8 +102,8 @@ public static class PlayHud
 
     static GameObject BuildHouseAd(Transform root)
     {
-        var ad = Ui.Image(root, "MyAds", Bottom, new Vector2(420, 56), new Vector2(0, 34), UiArt.HudPill(420, 56));
-        Ui.Label(ad.transform, "Text", Localization.Get(TextKey.HouseAd), Centre, new Vector2(380, 40), Vector2.Zero, 18);
+        var ad = Ui.Image(root, "MyAds", Bottom, new Vector2(420, 42), new Vector2(0, 24), UiArt.HudPill(420, 42));
+        Ui.Label(ad.transform, "Text", Localization.Get(TextKey.HouseAd), Centre, new Vector2(380, 32), Vector2.Zero, 17);
         ad.gameObject.SetActive(false);
         return ad.gameObject;
     }

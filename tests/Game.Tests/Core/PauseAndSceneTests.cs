@@ -193,6 +193,18 @@ public class PauseAndSceneTests
     }
 
     [Fact]
+    public void The_tutorial_leaves_the_screen_to_the_result_panel()
+    {
+        using var game = new PlayGame(1).Play();
+        var tutorial = EngineObject.FindObjectOfType<Tutorial>()!;
+        Assert.True(PlayGame.Shown(tutorial.UITutorial));
+        game.GamePlay.score = game.GamePlay.scoreMax;
+        game.Run(1.1f);
+        Assert.Equal(EnumStateGame.Win, game.State);
+        Assert.False(PlayGame.Shown(tutorial.videoTutorial) || PlayGame.Shown(tutorial.UITutorial));
+    }
+
+    [Fact]
     public void A_floating_text_is_placed_over_its_world_point_and_removed_after_its_time()
     {
         using var game = new PlayGame().Play();
