@@ -50,7 +50,7 @@ public static class ArcheryData
             {
                 var k = t.kinds[i];
                 string at = $"kinds[{i}]";
-                if (k.kind != names[i]) throw check.Fail(at + ".kind", $"is '{k.kind}', expected '{names[i]}' (kinds go in order)");
+                check.KindInOrder<TYPE_DUCK>(k.kind, i, at + ".kind");
                 check.AtLeast(k.score, 0, at + ".score");
                 check.Positive(k.speed, at + ".speed");
                 check.Positive(k.speedMin, at + ".speedMin");

@@ -88,6 +88,13 @@ public sealed class DataCheck(string file)
         if (value != expected) throw Fail(field, $"is {value}, expected {expected}{why}");
     }
 
+    /// <summary>The kind named by row i of a table that lists every value of an enumeration in order.</summary>
+    public void KindInOrder<TEnum>(string kind, int i, string field) where TEnum : struct, Enum
+    {
+        string expected = Enum.GetName((TEnum)(object)i) ?? "";
+        if (kind != expected) throw Fail(field, $"is '{kind}', expected '{expected}' (kinds go in order)");
+    }
+
     public void AtLeast(float value, float min, string field)
     {
         if (value < min) throw Fail(field, $"is {value}, must be at least {min}");

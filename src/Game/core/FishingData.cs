@@ -81,7 +81,7 @@ public static class FishingData
             {
                 var k = t.kinds[i];
                 string at = $"kinds[{i}]";
-                if (k.kind != names[i]) throw check.Fail(at + ".kind", $"is '{k.kind}', expected '{names[i]}' (kinds go in order)");
+                check.KindInOrder<FishKind>(k.kind, i, at + ".kind");
                 check.AtLeast(k.score, 0, at + ".score");
                 check.AtLeast(k.reduceSpeed, 0, at + ".reduceSpeed");
                 check.Below(k.area.minX, k.area.maxX, at + ".area.minX", "maxX");

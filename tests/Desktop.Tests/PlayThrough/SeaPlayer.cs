@@ -4,6 +4,8 @@ using BowAndHook.Game.Archery;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Fishing;
 
+using BowAndHook.Game.Tests.Players;
+
 namespace BowAndHook.Desktop.Tests.PlayThrough;
 
 /// <summary>
@@ -14,7 +16,6 @@ namespace BowAndHook.Desktop.Tests.PlayThrough;
 internal sealed class SeaPlayer(HeadlessPlay play)
 {
     const int DragFrames = 4;
-    const float FullDraw = 0.5f;
     const float Reach = 0.3f;
     const float LookAhead = 2.0f;
     static readonly Vector2 TapAt = new(0.5f, 0.6f);
@@ -59,7 +60,7 @@ internal sealed class SeaPlayer(HeadlessPlay play)
             }
             // The hook first: the bow waits for the first catch, and after it for the hook to be out, since a press
             // casts a resting hook too.
-            var bird = fishCaught > 0 && (!resting || birdsDown == 0) ? PickBird() : null;
+            var bird = fishCaught > 0 && (!resting || birdsDown == 0) ? BowAim.PickBird() : null;
             if (bird is not null && FlyingArrows() == 0)
             {
                 Shoot(bird);
@@ -106,49 +107,9 @@ internal sealed class SeaPlayer(HeadlessPlay play)
         return false;
     }
 
-    static VitTroiScript? PickBird()
-    {
-        var bow = GameObject.FindWithTag(Tags.Bow)!.transform.position.XY();
-        return EngineObject.FindObjectsOfType<VitTroiScript>()
-            .Where(b => !b.isDie && b.type != TYPE_DUCK.Chicken && b.gameObject.activeInHierarchy)
-            .Where(b => InView(b.transform.position.XY()) && InView(Lead(b, 0.6f)))
-            .OrderBy(b => Vector2.Distance(b.transform.position.XY(), bow))
-            .FirstOrDefault();
-    }
-
-    static bool InView(Vector2 p) => p.X is > -7.5f and < 7.5f && p.Y is > 2.2f and < 5.8f;
-
-    /// <summary>Where the bird will be after the given seconds of its current flight leg.</summary>
-    static Vector2 Lead(VitTroiScript bird, float seconds)
-    {
-        var p = bird.transform.position.XY();
-        var to = bird.target.XY() - p;
-        float travel = MathF.Min(to.Length(), bird.speed * seconds);
-        return to.LengthSquared() < 1e-6f ? p : p + Vector2.Normalize(to) * travel;
-    }
-
     void Shoot(VitTroiScript bird)
     {
-        var bowObject = GameObject.FindWithTag(Tags.Bow)!;
-        var bow = bowObject.GetComponent<BowManager>()!;
-        if (bow.arrow?.GetComponent<Arrow>() is not { } arrow) { Step(); return; }
-        var rig = arrow.GetComponent<Rigidbody2D>()!;
-        float speed = FullDraw * bow.arrowForce * Time.fixedDeltaTime / rig.mass;
-        float gravity = 9.81f * rig.gravityScale;
-
-        var origin = bowObject.transform.position.XY();
-        float flight = 0.3f, angle = 0;
-        for (int i = 0; i < 3; i++)
-        {
-            var at = Lead(bird, (DragFrames + 2) / 60f + flight);
-            if (!Ballistic(at - origin, speed, gravity, out angle, out flight)) { Step(); return; }
-        }
-
-        // The bow points from the finger back to the press point, in screen fractions.
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        float length = FullDraw / bow.mulDistaceDrag + 0.02f;
-        var press = new Vector2(0.5f, 0.5f) + dir * length / 2;
-        var release = press - dir * length;
+        if (!BowAim.Drag(t => BowAim.Lead(bird, t), DragFrames, new Vector2(0.5f, 0.5f), 3, out var press, out var release)) { Step(); return; }
         play.Pointer("down", press);
         Step();
         for (int i = 1; i <= DragFrames; i++)
@@ -171,23 +132,8 @@ internal sealed class SeaPlayer(HeadlessPlay play)
     /// <summary>Birds and fish in view.</summary>
     static bool ShowsEverything()
     {
-        int birds = EngineObject.FindObjectsOfType<VitTroiScript>().Count(b => !b.isDie && InView(b.transform.position.XY()));
+        int birds = EngineObject.FindObjectsOfType<VitTroiScript>().Count(b => !b.isDie && BowAim.InView(b.transform.position.XY()));
         int fish = EngineObject.FindObjectsOfType<CFishScript>().Count(f => MathF.Abs(f.transform.position.X) < 8f);
         return birds >= 1 && fish >= 1;
-    }
-
-    /// <summary>The lower launch angle that reaches the offset at the given speed; false when out of reach.</summary>
-    static bool Ballistic(Vector2 offset, float v, float g, out float angle, out float time)
-    {
-        float ax = MathF.Abs(offset.X), y = offset.Y;
-        float v2 = v * v;
-        float root = v2 * v2 - g * (g * ax * ax + 2 * y * v2);
-        angle = 0;
-        time = 0;
-        if (root < 0 || ax < 0.01f) return false;
-        float up = MathF.Atan((v2 - MathF.Sqrt(root)) / (g * ax));
-        angle = offset.X >= 0 ? up : MathF.PI - up;
-        time = ax / (v * MathF.Cos(up));
-        return true;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
 
+using BowAndHook.Game.Tests.Players;
+
 namespace BowAndHook.Game.Tests.Fishing;
 
 /// <summary>
@@ -11,7 +13,6 @@ namespace BowAndHook.Game.Tests.Fishing;
 public sealed class PickupPlayer(PlayGame game)
 {
     const int DragFrames = 4;
-    const float FullDraw = 0.5f;
     static readonly Vector2 TapAt = new(0.5f, 0.6f);
 
     readonly PointerRecorder pointer = new(game);
@@ -80,44 +81,12 @@ public sealed class PickupPlayer(PlayGame game)
 
     bool Shoot(GameObject target, Vector2 velocity)
     {
-        var bowObject = GameObject.FindWithTag(Tags.Bow)!;
-        var bow = bowObject.GetComponent<BowManager>()!;
-        if (bow.arrow == null) return false;
-        var rig = bow.arrow.GetComponent<Rigidbody2D>()!;
-        float speed = FullDraw * bow.arrowForce * Time.fixedDeltaTime / rig.mass;
-        float gravity = 9.81f * rig.gravityScale;
-
-        var origin = bowObject.transform.position.XY();
-        float flight = 0.3f, angle = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            var at = target.transform.position.XY() + velocity * ((DragFrames + 2) / 60f + flight);
-            if (!Ballistic(at - origin, speed, gravity, out angle, out flight)) return false;
-        }
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        float length = FullDraw / bow.mulDistaceDrag + 0.02f;
-        var press = new Vector2(0.5f, 0.6f) + dir * length / 2;
-        var release = press - dir * length;
+        var from = target.transform.position.XY();
+        if (!BowAim.Drag(t => from + velocity * t, DragFrames, new Vector2(0.5f, 0.6f), 4, out var press, out var release)) return false;
         if (release.X is < 0.02f or > 0.98f || release.Y is < 0.02f or > 0.98f || press.Y > 0.98f) return false;
         Pointer("down", press, true);
         for (int i = 1; i <= DragFrames; i++) Pointer("move", Vector2.Lerp(press, release, i / (float)DragFrames), true);
         Pointer("up", release, false);
-        return true;
-    }
-
-    /// <summary>The lower launch angle that reaches the offset at the given speed; false when out of reach.</summary>
-    static bool Ballistic(Vector2 offset, float v, float g, out float angle, out float time)
-    {
-        float x = offset.X, y = offset.Y;
-        float ax = MathF.Abs(x);
-        float v2 = v * v;
-        float root = v2 * v2 - g * (g * ax * ax + 2 * y * v2);
-        angle = 0;
-        time = 0;
-        if (root < 0 || ax < 0.01f) return false;
-        float up = MathF.Atan((v2 - MathF.Sqrt(root)) / (g * ax));
-        angle = x >= 0 ? up : MathF.PI - up;
-        time = ax / (v * MathF.Cos(up));
         return true;
     }
 }
