@@ -1,15 +1,13 @@
 using Raylib_cs;
-using BowAndHook.Desktop.Audio;
 using BowAndHook.Desktop.Automation;
 using BowAndHook.Desktop.Cli;
 using BowAndHook.Desktop.Loop;
 using BowAndHook.Desktop.Platform;
 using BowAndHook.Desktop.Rendering;
+using BowAndHook.Desktop.Rendering.Fonts;
 using BowAndHook.Desktop.Scenes;
 using BowAndHook.Engine;
-using BowAndHook.Game.Core;
 using BowAndHook.Game.Scenes;
-using BowAndHook.Game.Services;
 
 namespace BowAndHook.Desktop;
 
@@ -54,7 +52,7 @@ public static class Program
             if (Screenshot.TargetProblem(shot.file) is { } unwritable) return UsageError($"--screenshot {shot.frame}:{shot.file}: {unwritable}");
         }
 
-        StartUpWork.Begin();
+        StartUpWork.Begin(withSound: !options.mute);
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         X11Hold? x11 = null;
         if (noDisplay is null && DisplayCheck.UsesX11 && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
@@ -75,6 +73,11 @@ public static class Program
         log.OpenFile(Path.Combine(dataDir, LogFile));
         var settings = SettingsStore.OpenInFolder(dataDir, log.Warning);
 
+        // raylib's own lines from here on are its errors only (the audio device may open before the window).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var game = GameStart.Begin(options, settings, log, firstScene);
+        LabelText.BeginLoading();
+
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
         var flags = ConfigFlags.ResizableWindow;
@@ -89,17 +92,18 @@ public static class Program
             ready = WindowStart.Open(options.windowWidth, options.windowHeight, WindowTitle, reason =>
             {
                 Console.Error.WriteLine($"error: the game window could not be opened: {reason}");
-                log.Dispose();
+                LeaveWithoutWindow(game, log);
             }, ExitNoWindow);
         }
         if (!ready)
         {
             Console.Error.WriteLine("error: the game window could not be opened (no usable display or OpenGL driver)");
-            log.Dispose();
+            LeaveWithoutWindow(game, log);
             return ExitNoWindow;
         }
 
         int exitCode;
+        IAudioBackend? audio = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -108,27 +112,14 @@ public static class Program
             if (!options.automated) Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
-            var audio = options.mute ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
-            using var runtime = new Runtime(new RuntimeOptions
+            (var built, audio) = game.Finish(out var damaged);
+            if (built is null)
             {
-                seed = options.seed ?? Environment.TickCount,
-                settings = settings,
-                audio = audio,
-                log = log,
-                screenWidth = Math.Max(1, Raylib.GetRenderWidth()),
-                screenHeight = Math.Max(1, Raylib.GetRenderHeight()),
-            });
-            try { GameSetup.Register(runtime); }
-            catch (GameDataException e)
-            {
-                Console.Error.WriteLine($"error: the game's data is damaged: {e.Message}");
+                Console.Error.WriteLine($"error: the game's data is damaged: {damaged!.Message}");
                 return ExitNoWindow;
             }
-            GameSetup.PrepareDirectStart(runtime, firstScene);
-            // The level asked for goes over the fresh player's default.
-            if (options.level is int level) settings.SetInt(Keys.levelNow, level);
-            using (runtime.Enter()) GameServices.Links = new SystemBrowser();
-            runtime.LoadSceneNow(firstScene);
+            using var runtime = built;
+            runtime.screen.Resize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
             if (options.benchDraw is int benchFrames)
             {
                 var result = DrawBench.Run(runtime, benchFrames);
@@ -140,13 +131,25 @@ public static class Program
                 using var host = new GameHost(runtime, options, script);
                 exitCode = host.Run();
             }
-            audio.Dispose();
         }
         finally
         {
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>What a start without a window leaves: the game's side finished (it may be saving), and the log closed.</summary>
+    static void LeaveWithoutWindow(GameStart game, GameLog log)
+    {
+        try
+        {
+            game.Finish(out _).audio?.Dispose();
+            LabelText.AbandonLoading();
+        }
+        catch (Exception e) { log.Exception(e, "the start"); }
+        log.Dispose();
     }
 
     static int UsageError(string message)

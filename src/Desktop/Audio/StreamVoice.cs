@@ -107,6 +107,8 @@ internal sealed class StreamVoice : IAudioVoice
     bool FillChunk()
     {
         int channels = clip.channels;
+        // A clip still being synthesised is waited for in silence, never on the frame loop.
+        if (!clip.isReady) { Array.Clear(chunk); return true; }
         int frames = clip.sampleFrames;
         var samples = clip.samples;
         if (frames == 0) { Array.Clear(chunk); return loop || queuedAfterEnd++ < 2; }

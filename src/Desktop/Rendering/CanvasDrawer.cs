@@ -45,7 +45,8 @@ internal sealed class CanvasDrawer : IDisposable
             font = Raylib.GetFontDefault();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
             fontReady = true;
-            labelText = LabelText.TryCreate(runtime.log.Log, new RaylibLabelTextures());
+            labelText = LabelText.Take(runtime.log.Log);
+            labelText?.MeasureWithTheseFonts();
         }
         var signature = CanvasSignature.Of(runtime, width, height);
         long key = signature.value;

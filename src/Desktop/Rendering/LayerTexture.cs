@@ -35,7 +35,7 @@ internal sealed class LayerTexture : IDisposable
         if (!loaded || textureWidth != width || textureHeight != height)
         {
             if (loaded) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(textureWidth, textureHeight);
+            target = LoadColourOnly(textureWidth, textureHeight);
             Raylib.SetTextureFilter(target.Texture, filter);
             loaded = true;
             width = textureWidth;
@@ -46,6 +46,32 @@ internal sealed class LayerTexture : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib's own would attach: layers are flat pictures, and under a
+    /// software GL the depth buffer costs as much memory as the colour.
+    /// </summary>
+    static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(colour);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public void End()

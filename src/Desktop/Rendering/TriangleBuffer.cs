@@ -88,6 +88,7 @@ internal sealed class TriangleBuffer : IDisposable
         else Rlgl.EnableVertexBufferElement(ebo);
         fixed (ushort* i = indices) Rlgl.UpdateVertexBufferElements(ebo, i, indexCount * sizeof(ushort), 0);
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        GlFlush.Now();
 
         if (hasVao) Rlgl.DisableVertexArray();
         else

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace BowAndHook.Engine;
@@ -123,35 +122,71 @@ internal static class MethodCache
         return null;
     }
 
+    // Typed open delegates to the method, wrapped once per method. Over reference types the wrappers share one
+    // compiled body, so a new routine name costs a delegate, not a compilation.
     static T Compile<T>(MethodInfo m, Type type, bool returnsValue) where T : Delegate
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var typed = Expression.Convert(target, type);
         var ps = m.GetParameters();
-        Expression call = ps.Length == 0
-            ? Expression.Call(typed, m)
-            : Expression.Call(typed, m, ConvertArgument(value, ps[0].ParameterType));
-        Expression body = returnsValue
-            ? Expression.Convert(call, typeof(IEnumerator))
-            : call.Type == typeof(void) ? call : Expression.Block(typeof(void), call);
-        return Expression.Lambda<T>(body, target, value).Compile();
+        var result = m.ReturnType == typeof(void) ? null : m.ReturnType;
+        string factory = (returnsValue, ps.Length, result is null) switch
+        {
+            (true, 0, _) => nameof(RoutineOf),
+            (true, _, _) => nameof(RoutineWithArgumentOf),
+            (false, 0, true) => nameof(ActionOf),
+            (false, 0, false) => nameof(FunctionOf),
+            (false, _, true) => nameof(ActionWithArgumentOf),
+            (false, _, false) => nameof(FunctionWithArgumentOf),
+        };
+        var types = new List<Type>(3) { m.DeclaringType ?? type };
+        if (ps.Length == 1) types.Add(ps[0].ParameterType);
+        if (result is not null) types.Add(result);
+        var make = typeof(MethodCache).GetMethod(factory, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod([.. types]);
+        return (T)make.Invoke(null, [m])!;
+    }
+
+    static RoutineFactory RoutineOf<TTarget, TResult>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<TTarget, TResult>>();
+        return (target, _) => (IEnumerator?)(object?)call((TTarget)(object)target);
+    }
+
+    static RoutineFactory RoutineWithArgumentOf<TTarget, TArgument, TResult>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<TTarget, TArgument, TResult>>();
+        return (target, value) => (IEnumerator?)(object?)call((TTarget)(object)target, Argument<TArgument>(value));
+    }
+
+    static MessageCall ActionOf<TTarget>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Action<TTarget>>();
+        return (target, _) => call((TTarget)(object)target);
+    }
+
+    static MessageCall FunctionOf<TTarget, TResult>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<TTarget, TResult>>();
+        return (target, _) => call((TTarget)(object)target);
+    }
+
+    static MessageCall ActionWithArgumentOf<TTarget, TArgument>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Action<TTarget, TArgument>>();
+        return (target, value) => call((TTarget)(object)target, Argument<TArgument>(value));
+    }
+
+    static MessageCall FunctionWithArgumentOf<TTarget, TArgument, TResult>(MethodInfo m)
+    {
+        var call = m.CreateDelegate<Func<TTarget, TArgument, TResult>>();
+        return (target, value) => call((TTarget)(object)target, Argument<TArgument>(value));
     }
 
     /// <summary>Converts a boxed argument, letting numbers change type (an int given to a float parameter).</summary>
-    static Expression ConvertArgument(ParameterExpression value, Type parameterType)
+    static TArgument Argument<TArgument>(object? value) => value switch
     {
-        if (!parameterType.IsValueType) return Expression.Convert(value, parameterType);
-        var convert = typeof(MethodCache).GetMethod(nameof(ToValue), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(parameterType);
-        return Expression.Call(convert, value);
-    }
-
-    static TValue ToValue<TValue>(object? v) where TValue : struct => v switch
-    {
-        null => default,
-        TValue t => t,
-        IConvertible c => (TValue)Convert.ChangeType(c, typeof(TValue), System.Globalization.CultureInfo.InvariantCulture),
-        _ => throw new InvalidCastException($"cannot pass {v.GetType().Name} as {typeof(TValue).Name}"),
+        TArgument same => same,
+        null => default!,
+        IConvertible c when typeof(TArgument).IsValueType =>
+            (TArgument)Convert.ChangeType(c, typeof(TArgument), System.Globalization.CultureInfo.InvariantCulture),
+        _ => throw new InvalidCastException($"cannot pass {value.GetType().Name} as {typeof(TArgument).Name}"),
     };
 }

@@ -13,15 +13,15 @@ public static class Mastering
 
     /// <summary>Fades both ends to exactly zero (no clicks) and sets the peak to <see cref="PeakDb"/>.</summary>
     public static AudioClip ToClip(this Signal signal, string name,
-        double fadeIn = DefaultFadeIn, double fadeOut = DefaultFadeOut)
-    {
-        signal.FadeEdges(fadeIn, fadeOut).Normalize(PeakDb);
-        return new AudioClip(name, signal.ToPcm());
-    }
+        double fadeIn = DefaultFadeIn, double fadeOut = DefaultFadeOut) =>
+        new(name, signal.MasterPcm(fadeIn, fadeOut));
 
-    /// <summary>Like <see cref="ToClip"/> for a loop: no fades, which would dip at every turn.</summary>
-    public static AudioClip ToLoopClip(this Signal signal, string name) =>
-        new(name, signal.Normalize(PeakDb).ToPcm());
+    /// <summary>The samples <see cref="ToClip"/> makes.</summary>
+    public static short[] MasterPcm(this Signal signal, double fadeIn = DefaultFadeIn, double fadeOut = DefaultFadeOut) =>
+        signal.FadeEdges(fadeIn, fadeOut).Normalize(PeakDb).ToPcm();
+
+    /// <summary>The samples of a loop: no fades, which would dip at every turn, and the same peak as a clip's.</summary>
+    public static short[] MasterLoopPcm(this Signal signal) => signal.Normalize(PeakDb).ToPcm();
 
     /// <summary>
     /// Pushes the peak <paramref name="driveDb"/> above full scale into the soft limiter, so a few spikes

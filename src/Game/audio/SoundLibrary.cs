@@ -3,7 +3,8 @@ using BowAndHook.Engine;
 namespace BowAndHook.Game.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised once per run. The effects are named after the sound service's
+/// Every sound of the game, synthesised once per run when it is first needed (or earlier, by
+/// <see cref="RenderAll"/> on a thread of its own), so that a start never waits for sounds. The effects are named after the sound service's
 /// fields; <see cref="bgSound"/> and <see cref="botNuocBgSound"/> are seamless loops for its background
 /// sources, and <see cref="gameMusic"/> is the music player's track.
 /// </summary>
@@ -11,7 +12,7 @@ public sealed class SoundLibrary
 {
     private static readonly Lazy<SoundLibrary> shared = new(() => new SoundLibrary(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>The one library of the run, built on first use (in a few tenths of a second at most) and shared.</summary>
+    /// <summary>The one library of the run, shared; making it renders no sound yet.</summary>
     public static SoundLibrary Shared => shared.Value;
 
     private static readonly (string Name, Func<Signal> Recipe)[] EffectRecipes =
@@ -53,21 +54,27 @@ public sealed class SoundLibrary
 
     internal SoundLibrary()
     {
-        var clips = new AudioClip[EffectRecipes.Length + 2];
-        Parallel.For(0, clips.Length, i => clips[i] = Build(i));
-        Effects = Array.AsReadOnly(clips[..EffectRecipes.Length]);
+        var clips = new AudioClip[EffectRecipes.Length];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var recipe = EffectRecipes[i].Recipe;
+            clips[i] = new AudioClip(EffectRecipes[i].Name, () => recipe().MasterPcm());
+        }
+        Effects = Array.AsReadOnly(clips);
         effects = Effects.ToDictionary(clip => clip.name);
-        bgSound = clips[^2];
-        botNuocBgSound = clips[^1];
+        bgSound = new AudioClip(nameof(bgSound), () => BackgroundMusic.Compose().MasterLoopPcm());
+        botNuocBgSound = new AudioClip(nameof(botNuocBgSound), () => WaterAmbience.Compose().MasterLoopPcm());
     }
 
-    private static AudioClip Build(int index)
+    /// <summary>
+    /// Renders every clip not yet made, the loops first (they are the longest and sound from the first screen on).
+    /// Safe beside a player asking for a clip: each is rendered once either way.
+    /// </summary>
+    public void RenderAll()
     {
-        if (index < EffectRecipes.Length)
-            return EffectRecipes[index].Recipe().ToClip(EffectRecipes[index].Name);
-        return index == EffectRecipes.Length
-            ? BackgroundMusic.Compose().ToLoopClip(nameof(bgSound))
-            : WaterAmbience.Compose().ToLoopClip(nameof(botNuocBgSound));
+        _ = bgSound.samples;
+        _ = botNuocBgSound.samples;
+        for (int i = 0; i < Effects.Count; i++) _ = Effects[i].samples;
     }
 
     /// <summary>The one-shot effects, in the order of the sound service's fields.</summary>

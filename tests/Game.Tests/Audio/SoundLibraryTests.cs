@@ -93,6 +93,20 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void MakingALibraryRendersNothingUntilAClipIsPlayedOrAllAreAskedFor()
+    {
+        var fresh = new SoundLibrary();
+        var all = fresh.Effects.Append(fresh.bgSound).Append(fresh.botNuocBgSound).ToArray();
+        Assert.All(all, clip => Assert.False(clip.isReady, clip.name));
+
+        Assert.NotEmpty(fresh.buttonSound.samples);
+        Assert.Equal([nameof(SoundLibrary.buttonSound)], all.Where(clip => clip.isReady).Select(clip => clip.name));
+
+        fresh.RenderAll();
+        Assert.All(all, clip => Assert.True(clip.isReady, clip.name));
+    }
+
+    [Fact]
     public void TheSharedLibraryIsBuiltOnceEvenWhenAskedForFromManyThreads()
     {
         var seen = new SoundLibrary[8];

@@ -54,15 +54,84 @@ internal sealed class LabelText : IDisposable
         shaper = new TextShaper(faces);
         rasterizer = new LabelRasterizer(shaper);
         cache = new LabelCache(key => rasterizer.Render(key), textures);
-        if (faces.available)
-        {
-            log("labels use the font " + faces.familyName);
-            // Game code measuring text (does it fit, how many lines) now gets the real fonts' answers.
-            TextMeasure.measurer = shaper;
-        }
+        if (faces.available) log("labels use the font " + faces.familyName);
+    }
+
+    /// <summary>
+    /// Game code measuring text (does it fit, how many lines) gets the real fonts' answers from now on. Called on
+    /// the thread that runs the game, when the labels are first drawn.
+    /// </summary>
+    public void MeasureWithTheseFonts()
+    {
+        if (faces.available) TextMeasure.measurer = shaper;
+    }
+
+    /// <summary>Shapes and rasterises a sample label, so the first real one finds fonts, shaper and rasteriser ready.</summary>
+    public void WarmUp()
+    {
+        if (!faces.available) return;
+        var sample = new LabelKey("Play 0123456789", 34, 12, 0, 0, new TextStyle(true, false), false, false, 1, 0, 0xFFFFFFFF, 2, 0x000000FF, true, 2, 0x00000080);
+        rasterizer.Render(sample);
     }
 
     public bool available => faces.available;
+
+    static Task<(LabelText? text, HeldLog log)>? preloaded;
+
+    /// <summary>
+    /// Starts making the system's fonts ready on another thread; the first drawer of labels takes them, and what
+    /// they log goes to that drawer's log from then on (what they said before is passed on then).
+    /// </summary>
+    public static void BeginLoading() => preloaded = Task.Run(() =>
+    {
+        var log = new HeldLog();
+        var text = TryCreate(log.Write, new RaylibLabelTextures());
+        text?.WarmUp();
+        return (text, log);
+    });
+
+    /// <summary>The fonts begun by <see cref="BeginLoading"/>, waited for (they go to one taker only); else new ones.</summary>
+    public static LabelText? Take(Action<string> log)
+    {
+        var loading = Interlocked.Exchange(ref preloaded, null);
+        if (loading is null) return TryCreate(log, new RaylibLabelTextures());
+        var (text, held) = loading.GetAwaiter().GetResult();
+        held.PassTo(log);
+        return text;
+    }
+
+    /// <summary>Waits for the fonts begun by <see cref="BeginLoading"/> and lets them go: a start that ends without a window.</summary>
+    public static void AbandonLoading()
+    {
+        var loading = Interlocked.Exchange(ref preloaded, null);
+        loading?.GetAwaiter().GetResult().text?.Dispose();
+    }
+
+    /// <summary>Lines kept until there is a log to write them to.</summary>
+    sealed class HeldLog
+    {
+        readonly List<string> held = new();
+        Action<string>? target;
+
+        public void Write(string line)
+        {
+            lock (held)
+            {
+                if (target is null) { held.Add(line); return; }
+            }
+            target(line);
+        }
+
+        public void PassTo(Action<string> log)
+        {
+            lock (held)
+            {
+                foreach (var line in held) log(line);
+                held.Clear();
+                target = log;
+            }
+        }
+    }
 
     /// <summary>
     /// The system's fonts, or null (after one logged line) where Skia's native library or the font manager cannot
