@@ -12,6 +12,8 @@ trap 'rm -rf "$work"' EXIT
 
 dotnet build -c Release "$root/src/Desktop" -v q -nologo >/dev/null
 dotnet build -c Release "$root/bench/BareWindow" -v q -nologo >/dev/null
+# A stale ahead-of-time image from an earlier publish can survive an incremental one: start it afresh.
+rm -rf "$root"/src/*/obj/Release/net10.0/linux-x64
 dotnet publish -c Release "$root/src/Desktop" -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
   -o "$work/r2r" -v q -nologo >/dev/null
 game="$root/src/Desktop/bin/Release/net10.0/BowAndHook"
