@@ -77,7 +77,10 @@ internal sealed class StaticLayer : IDisposable
         if (run.drawn && key == run.key && StillRegion.Holds(run.region, run.pixelsPerUnit, view, content, pixelsPerUnit, zoomSteady))
             return;
 
-        var region = StillRegion.Region(view, content, pixelsPerUnit);
+        // New art is painted the size of the view: a camera that never moves (the menus) needs no more. Painted again
+        // because the view moved or zoomed, the picture gets its margins.
+        bool newArt = !run.drawn || key != run.key;
+        var region = newArt ? StillRegion.Intersect(view, content) : StillRegion.Region(view, content, pixelsPerUnit);
         run.key = key;
         run.drawn = true;
         run.pixelsPerUnit = pixelsPerUnit;

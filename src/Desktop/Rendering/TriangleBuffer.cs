@@ -11,8 +11,11 @@ namespace BowAndHook.Desktop.Rendering;
 /// </summary>
 internal sealed class TriangleBuffer : IDisposable
 {
-    /// <summary>Indices are 16-bit (what rlgl draws elements with).</summary>
-    public const int MaxVertices = ushort.MaxValue + 1;
+    /// <summary>
+    /// Indices are 16-bit (what rlgl draws elements with), so at most 65536; a quarter of that keeps the buffers, and
+    /// what a software GL holds of one batch, small, for a few more draw calls a frame.
+    /// </summary>
+    public const int MaxVertices = 16384;
     public const int MaxIndices = 3 * MaxVertices;
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
