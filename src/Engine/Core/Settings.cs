@@ -12,4 +12,6 @@ public static class Settings
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+    /// <summary>Changes made until the scope ends are written together, once.</summary>
+    public static SettingsStore.Batch SaveTogether() => Store.SaveTogether();
 }

@@ -120,5 +120,38 @@ public sealed class SettingsStore
         Save();
     }
 
-    private void Save() => _file?.Save(_values);
+    private int _batchDepth;
+    private bool _unsaved;
+
+    /// <summary>
+    /// Until the returned scope ends, changes are kept and then written together, once: for a run of changes that
+    /// belong together (the defaults of a fresh player). Scopes may nest; the outermost one writes.
+    /// </summary>
+    public Batch SaveTogether()
+    {
+        _batchDepth++;
+        return new Batch(this);
+    }
+
+    public readonly struct Batch(SettingsStore store) : IDisposable
+    {
+        public void Dispose() => store.EndBatch();
+    }
+
+    private void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth == 0 && _unsaved) Save();
+    }
+
+    private void Save()
+    {
+        if (_batchDepth > 0)
+        {
+            _unsaved = true;
+            return;
+        }
+        _unsaved = false;
+        _file?.Save(_values);
+    }
 }

@@ -74,8 +74,11 @@ public sealed class CGameManager : Behaviour
 
     protected override void Start()
     {
-        foreach (var key in new[] { MyConstant.keyBowType, MyConstant.keyArrowType, MyConstant.keyScreenType })
-            if (!Settings.HasKey(key)) Settings.SetInt(key, 1);
+        using (Settings.SaveTogether())
+        {
+            foreach (var key in new[] { MyConstant.keyBowType, MyConstant.keyArrowType, MyConstant.keyScreenType })
+                if (!Settings.HasKey(key)) Settings.SetInt(key, 1);
+        }
         SetBegin();
     }
 

@@ -7,6 +7,7 @@ public static class FirstRunDefaults
 {
     public static void Apply()
     {
+        using var _ = Settings.SaveTogether();
         // A stored 0 counts as missing, just like an absent key.
         if (Settings.GetInt(Keys.numberLevel) == 0) Settings.SetInt(Keys.numberLevel, GameData.LevelCount);
         if (Settings.GetInt(Keys.levelMax) == 0) Settings.SetInt(Keys.levelMax, 1);

@@ -88,4 +88,29 @@ public class SettingsStoreTests
     {
         Assert.Null(SettingsStore.InMemory().FilePath);
     }
+
+    [Fact]
+    public void Changes_saved_together_reach_the_file_at_the_end_of_the_outermost_scope()
+    {
+        using var folder = new TempFolder();
+        var store = SettingsStore.OpenInFolder(folder.Path);
+        store.SetInt("coin", 5);
+        string path = folder.File(SettingsStore.FileName);
+
+        using (store.SaveTogether())
+        {
+            store.SetInt("levelMax", 2);
+            using (store.SaveTogether()) store.SetInt("levelNow", 2);
+            store.DeleteKey("coin");
+            Assert.Contains("\"coin\"", File.ReadAllText(path));
+            Assert.DoesNotContain("levelMax", File.ReadAllText(path));
+        }
+
+        var reopened = SettingsStore.OpenInFolder(folder.Path);
+        Assert.Equal((2, 2, false), (reopened.GetInt("levelMax"), reopened.GetInt("levelNow"), reopened.HasKey("coin")));
+
+        // After the scope, each change is written at once again.
+        store.SetInt("coin", 9);
+        Assert.Equal(9, SettingsStore.OpenInFolder(folder.Path).GetInt("coin"));
+    }
 }
