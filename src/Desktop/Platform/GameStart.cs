@@ -62,6 +62,9 @@ internal sealed class GameStart
             if (options.level is int level) settings.SetInt(Keys.levelNow, level);
             using (runtime.Enter()) GameServices.Links = new SystemBrowser();
             runtime.LoadSceneNow(firstScene);
+            // Reading the tables and building the scene leave megabytes of garbage: collected here, beside the
+            // opening window, the first frames reuse that memory instead of adding to it.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         catch (GameDataException e) { damage = e; }
         catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
