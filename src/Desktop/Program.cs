@@ -52,7 +52,7 @@ public static class Program
             if (Screenshot.TargetProblem(shot.file) is { } unwritable) return UsageError($"--screenshot {shot.frame}:{shot.file}: {unwritable}");
         }
 
-        StartUpWork.Begin(withSound: !options.mute);
+        StartUpWork.Begin();
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         X11Hold? x11 = null;
         if (noDisplay is null && DisplayCheck.UsesX11 && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)

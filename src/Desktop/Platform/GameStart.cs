@@ -47,6 +47,7 @@ internal sealed class GameStart
         try
         {
             audio = options.mute ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
+            if (audio is RaylibAudioBackend) StartUpWork.SynthesiseSounds();
             runtime = new Runtime(new RuntimeOptions
             {
                 seed = options.seed ?? Environment.TickCount,
