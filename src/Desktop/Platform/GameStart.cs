@@ -71,9 +71,6 @@ internal sealed class GameStart
         catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
     }
 
-    /// <summary>Waits for the start to end, for instance before the process leaves without a window.</summary>
-    public void Wait() => thread.Join();
-
     /// <summary>
     /// The runtime with its first scene loaded, once the start has ended; null when the game's data is damaged
     /// (<paramref name="damaged"/> says how). Any other failure of the start is thrown here, on the main thread.
