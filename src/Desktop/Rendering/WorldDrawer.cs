@@ -16,6 +16,7 @@ internal sealed class WorldDrawer : IDisposable
     readonly TriangleBatch batch;
     readonly FrameStats stats;
     readonly StaticLayer staticLayer;
+    int framesDrawn;
 
     public WorldDrawer(TriangleBatch batch, FrameStats stats)
     {
@@ -31,7 +32,9 @@ internal sealed class WorldDrawer : IDisposable
         if (camera is null) return;
         var view = camera.ViewRect();
         runtime.GetRenderersInDrawOrder(sorted);
-        staticLayer.Update(sorted, view, width, height);
+        // The first frame draws the still art straight: the window shows sooner, and the layers are made on the next.
+        bool straight = framesDrawn++ == 0;
+        if (!straight) staticLayer.Update(sorted, view, width, height);
 
         var toPixels = ViewMapping.WorldToPixels(view, width, height);
         float pixelsPerUnit = height / view.height;
@@ -39,7 +42,7 @@ internal sealed class WorldDrawer : IDisposable
         for (int i = 0; i < sorted.Count; i++)
         {
             var r = sorted[i];
-            if (r.isStatic)
+            if (r.isStatic && !straight)
             {
                 if (i == 0 || !sorted[i - 1].isStatic) staticLayer.Blit(run++, view, width, height);
                 continue;
