@@ -28,6 +28,10 @@ internal sealed class CanvasDrawer : IDisposable
     bool fontReady;
     long cachedKey, lastKey;
     bool cached;
+    // The signature taken by Prepare for this frame's Draw, and the labels it found.
+    CanvasSignature prepared;
+    bool isPrepared;
+    readonly List<LabelKey> frameLabels = new(64);
 
     public CanvasDrawer(TriangleBatch batch, FrameStats stats)
     {
@@ -38,17 +42,44 @@ internal sealed class CanvasDrawer : IDisposable
         layer = new LayerTexture(batch, TextureFilter.Point);
     }
 
+    /// <summary>
+    /// Before the world is drawn: when the canvases are to be drawn anew with labels that have no picture yet, those
+    /// are rasterised on another thread meanwhile. Call inside the runtime's scope; <see cref="Draw"/> follows.
+    /// </summary>
+    public void Prepare(Runtime runtime, int width, int height)
+    {
+        EnsureFonts(runtime);
+        prepared = CanvasSignature.Of(runtime, width, height);
+        isPrepared = true;
+        if (labelText is not { available: true } fonts || prepared.elementCount == 0 || (cached && prepared.value == cachedKey)) return;
+        frameLabels.Clear();
+        var gathering = new LabelGathering(frameLabels);
+        CanvasWalk.Visit(runtime, height, ref gathering);
+        fonts.Prepare(frameLabels);
+    }
+
+    void EnsureFonts(Runtime runtime)
+    {
+        if (fontReady) return;
+        font = Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
+        fontReady = true;
+        labelText = LabelText.Take(runtime.log.Log);
+        labelText?.MeasureWithTheseFonts();
+    }
+
+    readonly struct LabelGathering(List<LabelKey> keys) : ICanvasVisitor
+    {
+        public void Image(Image image, RectTransform rt, in Matrix3x2 toPixels, EngineColor tint) { }
+        public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color) =>
+            keys.Add(LabelPlacement.Key(text, rt.rect, toPixels, color));
+    }
+
     public void Draw(Runtime runtime, int width, int height)
     {
-        if (!fontReady)
-        {
-            font = Raylib.GetFontDefault();
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
-            fontReady = true;
-            labelText = LabelText.Take(runtime.log.Log);
-            labelText?.MeasureWithTheseFonts();
-        }
-        var signature = CanvasSignature.Of(runtime, width, height);
+        EnsureFonts(runtime);
+        var signature = isPrepared ? prepared : CanvasSignature.Of(runtime, width, height);
+        isPrepared = false;
         long key = signature.value;
         bool changing = key != lastKey;
         lastKey = key;

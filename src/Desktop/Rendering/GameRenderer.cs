@@ -41,6 +41,7 @@ internal sealed class GameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         using (runtime.Enter())
         {
+            canvases.Prepare(runtime, width, height);
             world.Draw(runtime, width, height);
             canvases.Draw(runtime, width, height);
         }

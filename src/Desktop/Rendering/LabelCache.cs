@@ -44,6 +44,9 @@ internal sealed class LabelCache : IDisposable
 
     public int count => entries.Count;
 
+    /// <summary>Whether the label has a picture already.</summary>
+    public bool Has(in LabelKey key) => entries.ContainsKey(key);
+
     public Entry Get(in LabelKey key)
     {
         if (!entries.TryGetValue(key, out var entry))

@@ -47,13 +47,21 @@ internal sealed class LabelText : IDisposable
     readonly LabelRasterizer rasterizer;
     readonly LabelCache cache;
     readonly Vector2[] corners = new Vector2[4];
+    // Labels rasterised ahead on another thread (see Prepare), each with its own copy of the pixels until uploaded.
+    const int PreparedAtLeast = 3;
+    readonly List<LabelKey> wanted = new();
+    readonly Dictionary<LabelKey, LabelBitmap> prepared = new();
+    readonly List<LabelBitmap> copies = new();
+    readonly Action prepareWanted;
+    Task? preparing;
 
     public LabelText(IFontSource source, Action<string> log, ILabelTextures textures)
     {
         faces = new FontFaces(source, log);
         shaper = new TextShaper(faces);
         rasterizer = new LabelRasterizer(shaper);
-        cache = new LabelCache(key => rasterizer.Render(key), textures);
+        cache = new LabelCache(key => prepared.Remove(key, out var ready) ? ready : rasterizer.Render(key), textures);
+        prepareWanted = PrepareWanted;
         if (faces.available) log("labels use the font " + faces.familyName);
     }
 
@@ -75,6 +83,72 @@ internal sealed class LabelText : IDisposable
     }
 
     public bool available => faces.available;
+
+    /// <summary>
+    /// Starts rasterising, on another thread, those of a frame's labels that have no picture yet, when there are a
+    /// few (a scene's first frame, a pop-up opening), so the frame draws its world meanwhile. Nothing else may use
+    /// these fonts until <see cref="FinishPreparing"/>; drawing a label waits for it.
+    /// </summary>
+    public void Prepare(List<LabelKey> keys)
+    {
+        FinishPreparing();
+        if (!faces.available) return;
+        wanted.Clear();
+        for (int i = 0; i < keys.Count; i++)
+            if (!cache.Has(keys[i]) && !wanted.Contains(keys[i])) wanted.Add(keys[i]);
+        if (wanted.Count < PreparedAtLeast) return;
+        preparing = Task.Run(prepareWanted);
+    }
+
+    /// <summary>The label's picture, rasterised and uploaded now unless it was prepared or is cached.</summary>
+    internal LabelCache.Entry Picture(in LabelKey key)
+    {
+        FinishPreparing();
+        return cache.Get(key);
+    }
+
+    /// <summary>Copies of prepared labels not yet let go (they go at the end of each pass).</summary>
+    internal int heldCopies => copies.Count;
+
+    public void FinishPreparing()
+    {
+        var task = preparing;
+        if (task is null) return;
+        preparing = null;
+        task.GetAwaiter().GetResult();
+    }
+
+    void PrepareWanted()
+    {
+        for (int i = 0; i < wanted.Count; i++) prepared[wanted[i]] = Copy(rasterizer.Render(wanted[i]));
+    }
+
+    /// <summary>A rasterised label with pixels of its own: the rasteriser's are overwritten by the next label.</summary>
+    unsafe LabelBitmap Copy(LabelBitmap drawn)
+    {
+        long bytes = (long)drawn.width * drawn.height * 4;
+        var pixels = Marshal.AllocHGlobal((nint)bytes);
+        Buffer.MemoryCopy((void*)drawn.pixels, (void*)pixels, bytes, bytes);
+        var copy = new LabelBitmap
+        {
+            pixels = pixels, width = drawn.width, height = drawn.height, padding = drawn.padding,
+            blockWidth = drawn.blockWidth, blockHeight = drawn.blockHeight, fontSize = drawn.fontSize,
+        };
+        copies.Add(copy);
+        return copy;
+    }
+
+    /// <summary>Frees the copies once their pictures are uploaded (or no longer wanted).</summary>
+    void ReleaseCopies()
+    {
+        for (int i = 0; i < copies.Count; i++)
+        {
+            Marshal.FreeHGlobal(copies[i].pixels);
+            copies[i].pixels = IntPtr.Zero;
+        }
+        copies.Clear();
+        prepared.Clear();
+    }
 
     static Task<(LabelText? text, HeldLog log)>? preloaded;
 
@@ -156,7 +230,7 @@ internal sealed class LabelText : IDisposable
         var rect = rt.rect;
         var key = LabelPlacement.Key(text, rect, m, color);
         if (key.fontSize <= 0) return;
-        var entry = cache.Get(key);
+        var entry = Picture(key);
         LabelPlacement.Corners(text, rect, m, key, entry.bitmap, corners);
         batch.BeginTextured(entry.texture);
         Rlgl.SetTexture(entry.texture);
@@ -175,10 +249,17 @@ internal sealed class LabelText : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void EndPass() => cache.EndPass();
+    public void EndPass()
+    {
+        FinishPreparing();
+        cache.EndPass();
+        ReleaseCopies();
+    }
 
     public void Dispose()
     {
+        FinishPreparing();
+        ReleaseCopies();
         cache.Dispose();
         rasterizer.Dispose();
         shaper.Dispose();
