@@ -1,5 +1,4 @@
-using System.Collections;
-using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -32,7 +31,7 @@ public static class DataFile
         try { table = JsonSerializer.Deserialize(json, info); }
         catch (JsonException e) { throw new GameDataException($"{file}: {Where(e.Path)}{Reason(e.Message)}"); }
         if (table is null) throw new GameDataException($"{file}: the file holds no table");
-        FindEmptyRows(table, "", file);
+        FindEmptyRows(json, info.Options, file);
         check(table, new DataCheck(file));
         return table;
     }
@@ -49,25 +48,66 @@ public static class DataFile
         return cut >= 0 ? message[..cut] : message;
     }
 
-    // The strict options catch a missing or null field; a null row in an array gets past them.
-    static void FindEmptyRows(object value, string path, string file)
+    // The strict options catch a missing or null field; a null row in an array gets past them. Read from the text,
+    // which needs no reflection over the table's types (a compiled accessor per property, at every start).
+    static void FindEmptyRows(string json, JsonSerializerOptions options, string file)
     {
-        foreach (var property in value.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions
         {
-            if (property.GetIndexParameters().Length > 0 || property.Name == "EqualityContract") continue;
-            object? child = property.GetValue(value);
-            string at = path.Length == 0 ? property.Name : path + "." + property.Name;
-            if (child is null || child is string || child.GetType().IsPrimitive || child.GetType().IsEnum) continue;
-            if (child is IList list)
+            AllowTrailingCommas = options.AllowTrailingCommas,
+            CommentHandling = options.ReadCommentHandling,
+            MaxDepth = options.MaxDepth,
+        });
+        var open = new List<Level>();
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
             {
-                for (int i = 0; i < list.Count; i++)
-                {
-                    if (list[i] is null) throw new GameDataException($"{file}: field '{at}[{i}]' is empty (null)");
-                    if (list[i] is not string && !list[i]!.GetType().IsPrimitive) FindEmptyRows(list[i]!, $"{at}[{i}]", file);
-                }
+                case JsonTokenType.PropertyName:
+                    open[^1].name = reader.GetString();
+                    break;
+                case JsonTokenType.StartObject:
+                case JsonTokenType.StartArray:
+                    CountRow(open);
+                    open.Add(new Level { isArray = reader.TokenType == JsonTokenType.StartArray });
+                    break;
+                case JsonTokenType.EndObject:
+                case JsonTokenType.EndArray:
+                    open.RemoveAt(open.Count - 1);
+                    break;
+                case JsonTokenType.Null when open.Count > 0 && open[^1].isArray:
+                    CountRow(open);
+                    throw new GameDataException($"{file}: field '{PathOf(open)}' is empty (null)");
+                default:
+                    CountRow(open);
+                    break;
             }
-            else if (child.GetType().Assembly == typeof(DataFile).Assembly) FindEmptyRows(child, at, file);
         }
+    }
+
+    /// <summary>An object or array being read: the property being read in it, or the row.</summary>
+    sealed class Level
+    {
+        public bool isArray;
+        public string? name;
+        public int row = -1;
+    }
+
+    static void CountRow(List<Level> open)
+    {
+        if (open.Count > 0 && open[^1].isArray) open[^1].row++;
+    }
+
+    /// <summary>"kinds[3].frames[1]": property names joined by dots, rows in brackets.</summary>
+    static string PathOf(List<Level> open)
+    {
+        var path = new StringBuilder();
+        foreach (var level in open)
+        {
+            if (level.isArray) path.Append('[').Append(level.row).Append(']');
+            else if (level.name is not null) path.Append(path.Length == 0 ? "" : ".").Append(level.name);
+        }
+        return path.ToString();
     }
 }
 
