@@ -211,17 +211,4 @@ public sealed class FontTextTests
         Assert.Equal(1, cache.count);
         Assert.Single(textures.live);
     }
-
-    /// <summary>A runtime current on the test's thread, for building a label.</summary>
-    sealed class RuntimeScope : IDisposable
-    {
-        readonly Runtime runtime = new(new RuntimeOptions { log = new GameLog(writeToStderr: false) });
-        readonly Runtime.Scope scope;
-        public RuntimeScope() => scope = runtime.Enter();
-        public void Dispose()
-        {
-            scope.Dispose();
-            runtime.Dispose();
-        }
-    }
 }

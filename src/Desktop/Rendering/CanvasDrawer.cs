@@ -53,7 +53,7 @@ internal sealed class CanvasDrawer : IDisposable
         isPrepared = true;
         if (labelText is not { available: true } fonts || prepared.elementCount == 0 || (cached && prepared.value == cachedKey)) return;
         frameLabels.Clear();
-        var gathering = new LabelGathering(frameLabels);
+        var gathering = new LabelGathering(fonts, frameLabels);
         CanvasWalk.Visit(runtime, height, ref gathering);
         fonts.Prepare(frameLabels);
     }
@@ -68,11 +68,11 @@ internal sealed class CanvasDrawer : IDisposable
         labelText?.MeasureWithTheseFonts();
     }
 
-    readonly struct LabelGathering(List<LabelKey> keys) : ICanvasVisitor
+    readonly struct LabelGathering(LabelText fonts, List<LabelKey> keys) : ICanvasVisitor
     {
         public void Image(Image image, RectTransform rt, in Matrix3x2 toPixels, EngineColor tint) { }
         public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color) =>
-            keys.Add(LabelPlacement.Key(text, rt.rect, toPixels, color));
+            keys.Add(fonts.KeyOf(text, rt, toPixels, color));
     }
 
     public void Draw(Runtime runtime, int width, int height)

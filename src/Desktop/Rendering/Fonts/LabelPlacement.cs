@@ -16,10 +16,19 @@ internal static class LabelPlacement
     /// <summary>Pixels per canvas unit along the label's x axis (its own scale included).</summary>
     public static float PixelScale(in Matrix3x2 toPixels) => new Vector2(toPixels.M11, toPixels.M12).Length();
 
-    public static LabelKey Key(Text text, Rect rect, in Matrix3x2 toPixels, EngineColor color)
+    /// <summary>The label's pixels per canvas unit under the matrix; 1 where the matrix gives none.</summary>
+    public static float ShownScale(in Matrix3x2 toPixels)
     {
         float s = PixelScale(toPixels);
-        if (!float.IsFinite(s) || s <= 0) s = 1;
+        return float.IsFinite(s) && s > 0 ? s : 1;
+    }
+
+    public static LabelKey Key(Text text, Rect rect, in Matrix3x2 toPixels, EngineColor color) =>
+        Key(text, rect, ShownScale(toPixels), color);
+
+    /// <summary>The key of the label's picture rasterised at <paramref name="s"/> pixels per canvas unit.</summary>
+    public static LabelKey Key(Text text, Rect rect, float s, EngineColor color)
+    {
         float size = Quarter(text.fontSize * s);
         float min = text.minFontSize > 0 ? text.minFontSize : text.fontSize * 0.5f;
         return new LabelKey(
@@ -31,17 +40,16 @@ internal static class LabelPlacement
 
     /// <summary>
     /// The target-pixel corners of the picture (top left, bottom left, bottom right, top right), its block placed in
-    /// the box by the label's alignment. An upright label at its natural scale lands on whole pixels, so it stays crisp.
+    /// the box by the label's alignment, for a picture rasterised at <paramref name="s"/> pixels per canvas unit. An
+    /// upright label shown at that scale lands on whole pixels, so it stays crisp.
     /// </summary>
-    public static void Corners(Text text, Rect rect, in Matrix3x2 m, in LabelKey key, LabelBitmap bitmap, Span<Vector2> corners)
+    public static void Corners(Text text, Rect rect, in Matrix3x2 m, float s, in LabelKey key, LabelBitmap bitmap, Span<Vector2> corners)
     {
-        float s = PixelScale(m);
-        if (!float.IsFinite(s) || s <= 0) s = 1;
         int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
         float bx = column switch { 0 => 0, 1 => (key.boxWidth - bitmap.blockWidth) / 2, _ => key.boxWidth - bitmap.blockWidth };
         float by = row switch { 0 => 0, 1 => (key.boxHeight - bitmap.blockHeight) / 2, _ => key.boxHeight - bitmap.blockHeight };
         float u0 = bx - bitmap.padding, v0 = by - bitmap.padding;
-        bool upright = m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 < 0;
+        bool upright = m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 < 0 && s == ShownScale(m);
         var topLeft = Vector2.Transform(new Vector2(rect.xMin + u0 / s, rect.yMax - v0 / s), m);
         if (upright)
         {

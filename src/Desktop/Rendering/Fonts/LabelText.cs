@@ -47,6 +47,7 @@ internal sealed class LabelText : IDisposable
     readonly LabelRasterizer rasterizer;
     readonly LabelCache cache;
     readonly Vector2[] corners = new Vector2[4];
+    readonly LabelMotion motion = new();
     // Labels rasterised ahead on another thread (see Prepare), each with its own copy of the pixels until uploaded.
     const int PreparedAtLeast = 3;
     readonly List<LabelKey> wanted = new();
@@ -89,6 +90,10 @@ internal sealed class LabelText : IDisposable
     /// few (a scene's first frame, a pop-up opening), so the frame draws its world meanwhile. Nothing else may use
     /// these fonts until <see cref="FinishPreparing"/>; drawing a label waits for it.
     /// </summary>
+    /// <summary>The key a label drawn now under <paramref name="m"/> would have (its motion taken into account).</summary>
+    public LabelKey KeyOf(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color) =>
+        LabelPlacement.Key(text, rt.rect, motion.RasterScale(text, LabelPlacement.ShownScale(m)), color);
+
     public void Prepare(List<LabelKey> keys)
     {
         FinishPreparing();
@@ -228,10 +233,11 @@ internal sealed class LabelText : IDisposable
     public void Draw(TriangleBatch batch, Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {
         var rect = rt.rect;
-        var key = LabelPlacement.Key(text, rect, m, color);
+        float scale = motion.Draw(text, LabelPlacement.ShownScale(m));
+        var key = LabelPlacement.Key(text, rect, scale, color);
         if (key.fontSize <= 0) return;
         var entry = Picture(key);
-        LabelPlacement.Corners(text, rect, m, key, entry.bitmap, corners);
+        LabelPlacement.Corners(text, rect, m, scale, key, entry.bitmap, corners);
         batch.BeginTextured(entry.texture);
         Rlgl.SetTexture(entry.texture);
         Rlgl.Begin(DrawMode.Quads);
