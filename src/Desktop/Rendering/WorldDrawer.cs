@@ -16,7 +16,7 @@ internal sealed class WorldDrawer : IDisposable
     readonly TriangleBatch batch;
     readonly FrameStats stats;
     readonly StaticLayer staticLayer;
-    int framesDrawn;
+    bool drawnBefore;
 
     public WorldDrawer(TriangleBatch batch, FrameStats stats)
     {
@@ -33,7 +33,8 @@ internal sealed class WorldDrawer : IDisposable
         var view = camera.ViewRect();
         runtime.GetRenderersInDrawOrder(sorted);
         // The first frame draws the still art straight: the window shows sooner, and the layers are made on the next.
-        bool straight = framesDrawn++ == 0;
+        bool straight = !drawnBefore;
+        drawnBefore = true;
         if (!straight) staticLayer.Update(sorted, view, width, height);
 
         var toPixels = ViewMapping.WorldToPixels(view, width, height);

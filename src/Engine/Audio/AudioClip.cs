@@ -11,28 +11,21 @@ public sealed class AudioClip
     readonly Lazy<short[]> pcm;
 
     public AudioClip(string name, short[] samples, int sampleRate = DefaultSampleRate, int channels = 1)
-        : this(name, sampleRate, channels)
-    {
-        ArgumentNullException.ThrowIfNull(samples);
-        pcm = new Lazy<short[]>(samples);
-    }
+        : this(name, new Lazy<short[]>(samples ?? throw new ArgumentNullException(nameof(samples))), sampleRate, channels) { }
 
     /// <summary>A clip whose samples <paramref name="render"/> makes on first use.</summary>
     public AudioClip(string name, Func<short[]> render, int sampleRate = DefaultSampleRate, int channels = 1)
-        : this(name, sampleRate, channels)
-    {
-        ArgumentNullException.ThrowIfNull(render);
-        pcm = new Lazy<short[]>(render, LazyThreadSafetyMode.ExecutionAndPublication);
-    }
+        : this(name, new Lazy<short[]>(render ?? throw new ArgumentNullException(nameof(render)), LazyThreadSafetyMode.ExecutionAndPublication),
+            sampleRate, channels) { }
 
-    AudioClip(string name, int sampleRate, int channels)
+    AudioClip(string name, Lazy<short[]> pcm, int sampleRate, int channels)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
         this.name = name;
+        this.pcm = pcm;
         frequency = sampleRate;
         this.channels = channels;
-        pcm = null!;
     }
 
     public string name { get; }
