@@ -20,6 +20,8 @@ public sealed record GameOptions
     public int? frames { get; init; }
     public IReadOnlyList<ScreenshotRequest> screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
     public bool mute { get; init; }
+    /// <summary>Every frame drawn in full, without cached layers: the picture the layers must reproduce.</summary>
+    public bool drawStraight { get; init; }
     /// <summary>Frames to time against a bare raylib loop, then quit.</summary>
     public int? benchDraw { get; init; }
     public bool help { get; init; }

@@ -53,6 +53,9 @@ public static class OptionParser
                 case "--mute":
                     o = o with { mute = true };
                     break;
+                case "--draw-straight":
+                    o = o with { drawStraight = true };
+                    break;
                 case "--data-dir":
                 {
                     string v = Value();
@@ -141,7 +144,7 @@ public static class OptionParser
                     break;
             }
             if (error is not null) return new ParseResult(null, error);
-            if (inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--mute")
+            if (inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--mute" or "--draw-straight")
                 return new ParseResult(null, $"{name} takes no value");
         }
 
@@ -186,6 +189,7 @@ public static class OptionParser
           --frames N              quit after N frames, one game tick per frame
           --screenshot FRAME:FILE save a PNG of the window after that frame (may be repeated)
           --mute                  no sound
+          --draw-straight         draw every frame in full, without cached layers (to compare pictures)
           --bench-draw N          time N frames of level 25 against a bare raylib loop, print both, quit
           --help                  show this help
         """;

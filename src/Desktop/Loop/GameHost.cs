@@ -24,6 +24,7 @@ internal sealed class GameHost : IDisposable
         this.options = options;
         this.script = script is null ? null : new ScriptPlayer(script);
         scheduler = new TickScheduler(Raylib.GetTime, options.automated);
+        renderer.drawStraight = options.drawStraight;
     }
 
     /// <summary>Runs until the window is closed or the automation ends; returns the exit code.</summary>

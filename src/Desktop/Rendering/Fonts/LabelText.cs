@@ -229,13 +229,13 @@ internal sealed class LabelText : IDisposable
         }
     }
 
-    /// <summary>Draws one label through the batch, straight or into the canvas layer.</summary>
-    public void Draw(TriangleBatch batch, Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
+    /// <summary>Draws one label through the batch, straight or into a canvas layer; returns the key of its picture.</summary>
+    public LabelKey Draw(TriangleBatch batch, Text text, RectTransform rt, in Matrix3x2 m, EngineColor color)
     {
         var rect = rt.rect;
         float scale = motion.Draw(text, LabelPlacement.ShownScale(m));
         var key = LabelPlacement.Key(text, rect, scale, color);
-        if (key.fontSize <= 0) return;
+        if (key.fontSize <= 0) return key;
         var entry = Picture(key);
         LabelPlacement.Corners(text, rect, m, scale, key, entry.bitmap, corners);
         batch.BeginTextured(entry.texture);
@@ -253,7 +253,14 @@ internal sealed class LabelText : IDisposable
         Rlgl.Vertex2f(corners[3].X, corners[3].Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        return key;
     }
+
+    /// <summary>Whether the next <see cref="EndPass"/> lets unused pictures go.</summary>
+    public bool sweepsNext => cache.sweepsNext;
+
+    /// <summary>Counts the label's picture as used in this pass (it shows from a cached layer).</summary>
+    public void Keep(in LabelKey key) => cache.Touch(key);
 
     public void EndPass()
     {

@@ -1,0 +1,113 @@
+using BowAndHook.Engine;
+
+namespace BowAndHook.Desktop.Rendering;
+
+/// <summary>
+/// Splits a frame's interface into what holds still and what moves. Each element is followed from frame to frame;
+/// one that changed within the last <see cref="SettleFrames"/> frames moves, and one that has moved stays loose
+/// (drawn straight) until the layers are recomposed. Consecutive still elements form a run, cached as one layer
+/// (<see cref="CanvasLayers"/>); loose elements are drawn straight between the runs, so the order of drawing is the
+/// order of the elements. The layers are recomposed (settled loose elements rejoin the runs) only when a run must
+/// be painted anyway, or when the settled loose elements cost more than <see cref="LooseBudget"/> to draw.
+/// </summary>
+internal sealed class CanvasPlan
+{
+    /// <summary>Frames an element must hold still before it is cached: what changed this frame or the last moves.</summary>
+    public const int SettleFrames = 2;
+    /// <summary>Triangles of settled elements worth drawing straight rather than painting a layer again for.</summary>
+    public const int LooseBudget = 600;
+    /// <summary>Frames an element that stopped showing is remembered.</summary>
+    const int ForgetAfter = 120;
+
+    sealed class Track
+    {
+        public CanvasElement last;
+        public int changedFrame, seenFrame;
+        public bool loose;
+    }
+
+    /// <summary>A stretch of elements in drawing order, [start, end), either one still run or loose elements.</summary>
+    public readonly record struct Span(int start, int end, bool still);
+
+    readonly Dictionary<Graphic, Track> tracks = new(ReferenceEqualityComparer.Instance);
+    readonly List<Track> frameTracks = new(64);
+    readonly List<Graphic> forgotten = new();
+    readonly List<Span> spans = new(16);
+    int frame;
+
+    /// <summary>This frame's elements in drawing order.</summary>
+    public readonly List<CanvasElement> elements = new(64);
+
+    public IReadOnlyList<Span> Spans => spans;
+
+    /// <summary>Takes this frame's elements (filled into <see cref="elements"/>) and splits them.</summary>
+    public void Split(bool straight)
+    {
+        frame++;
+        frameTracks.Clear();
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!tracks.TryGetValue(e.graphic, out var track))
+            {
+                track = new Track { changedFrame = frame };
+                tracks.Add(e.graphic, track);
+            }
+            else if (!track.last.Equals(e))
+            {
+                // A change to what showed last frame is motion; coming back into sight is not.
+                if (track.seenFrame == frame - 1) track.loose = true;
+                track.changedFrame = frame;
+            }
+            track.last = e;
+            track.seenFrame = frame;
+            frameTracks.Add(track);
+        }
+        if (frame % ForgetAfter == 0) Forget();
+        Build(straight);
+    }
+
+    /// <summary>Whether the settled loose elements now cost more than drawing them straight is worth.</summary>
+    public bool LooseTooCostly()
+    {
+        int cost = 0;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var t = frameTracks[i];
+            if (t.loose && !Moving(t)) cost += elements[i].cost;
+        }
+        return cost > LooseBudget;
+    }
+
+    /// <summary>Lets the settled loose elements rejoin the runs.</summary>
+    public void Recompose()
+    {
+        for (int i = 0; i < frameTracks.Count; i++)
+            if (!Moving(frameTracks[i])) frameTracks[i].loose = false;
+        Build(false);
+    }
+
+    bool Moving(Track t) => frame - t.changedFrame < SettleFrames;
+
+    void Build(bool straight)
+    {
+        spans.Clear();
+        int start = 0;
+        for (int i = 1; i <= elements.Count; i++)
+            if (i == elements.Count || StillAt(i, straight) != StillAt(start, straight))
+            {
+                spans.Add(new Span(start, i, StillAt(start, straight)));
+                start = i;
+            }
+    }
+
+    bool StillAt(int i, bool straight) => !straight && !frameTracks[i].loose && !Moving(frameTracks[i]);
+
+    void Forget()
+    {
+        foreach (var (graphic, track) in tracks)
+            if (frame - track.seenFrame > ForgetAfter) forgotten.Add(graphic);
+        for (int i = 0; i < forgotten.Count; i++) tracks.Remove(forgotten[i]);
+        forgotten.Clear();
+    }
+}
