@@ -19,9 +19,10 @@ public sealed class CanvasPlanTests : IDisposable
         scope = runtime.Enter();
         var canvas = GameObject.CreateUI("Canvas");
         canvas.AddComponent<Canvas>();
+        // Three squares in a row, each overlapping the next.
         back = Element(canvas, "Back", new Vector2(0, 0));
-        icon = Element(canvas, "Icon", new Vector2(50, 0));
-        front = Element(canvas, "Front", new Vector2(100, 0));
+        icon = Element(canvas, "Icon", new Vector2(30, 0));
+        front = Element(canvas, "Front", new Vector2(60, 0));
     }
 
     static Image Element(GameObject canvas, string name, Vector2 at)
@@ -68,7 +69,19 @@ public sealed class CanvasPlanTests : IDisposable
             Pulse(f);
             Assert.Equal("SmS", Frame());
         }
-        Assert.Equal([(0, 1), (1, 2), (2, 3)], plan.Spans.Select(s => (s.start, s.end)));
+        Assert.Equal(["Back", "Icon", "Front"], plan.drawn.Select(e => e.graphic.gameObject.name));
+    }
+
+    [Fact]
+    public void A_moving_element_is_drawn_after_the_still_ones_that_share_none_of_its_pixels()
+    {
+        front.rectTransform.anchoredPosition = new Vector2(300, 0);
+        for (int f = 0; f < 3; f++) Frame();
+
+        Pulse(1);
+
+        Assert.Equal("SSm", Frame());
+        Assert.Equal(["Back", "Front", "Icon"], plan.drawn.Select(e => e.graphic.gameObject.name));
     }
 
     [Fact]

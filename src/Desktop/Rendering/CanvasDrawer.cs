@@ -61,7 +61,7 @@ internal sealed class CanvasDrawer : IDisposable
             if (layers.LayerOf(s) is not null && !layers.Paints(s)) continue;
             for (int i = spans[s].start; i < spans[s].end; i++)
             {
-                var e = plan.elements[i];
+                var e = plan.drawn[i];
                 if (e.graphic is Text text) frameLabels.Add(fonts.KeyOf(text, e.rt, e.toPixels, e.tint));
             }
         }
@@ -95,7 +95,7 @@ internal sealed class CanvasDrawer : IDisposable
         EnsureFonts(runtime);
         if (!isPlanned) Plan(runtime, width, height);
         isPlanned = false;
-        var elements = plan.elements;
+        var elements = plan.drawn;
         if (elements.Count == 0) return;
         stats.renderersDrawn += elements.Count;
         var spans = plan.Spans;
@@ -131,7 +131,7 @@ internal sealed class CanvasDrawer : IDisposable
         layer.texture.End();
         for (int i = span.start; i < span.end; i++)
         {
-            var e = plan.elements[i];
+            var e = plan.drawn[i];
             layer.members.Add(e);
             layer.box = layer.box.Union(e.Box());
         }
@@ -144,7 +144,7 @@ internal sealed class CanvasDrawer : IDisposable
     {
         for (int i = span.start; i < span.end; i++)
         {
-            var e = plan.elements[i];
+            var e = plan.drawn[i];
             if (e.graphic is Image image) DrawImage(image, e.rt, e.toPixels, e.tint);
             else if (e.graphic is Text text) DrawText(text, e.rt, e.toPixels, e.tint);
         }

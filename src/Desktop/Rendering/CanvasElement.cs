@@ -11,6 +11,10 @@ internal readonly record struct PixelBox(int x0, int y0, int x1, int y1)
 {
     public bool isEmpty => x1 <= x0 || y1 <= y0;
 
+    /// <summary>Whether the two share a pixel.</summary>
+    public bool Overlaps(PixelBox other) =>
+        !isEmpty && !other.isEmpty && x0 < other.x1 && other.x0 < x1 && y0 < other.y1 && other.y0 < y1;
+
     public PixelBox Union(PixelBox other) =>
         isEmpty ? other : other.isEmpty ? this
         : new(Math.Min(x0, other.x0), Math.Min(y0, other.y0), Math.Max(x1, other.x1), Math.Max(y1, other.y1));

@@ -58,7 +58,7 @@ internal sealed class CanvasLayers : IDisposable
     {
         if (mayPaint) frame++;
         var spans = plan.Spans;
-        var elements = plan.elements;
+        var elements = plan.drawn;
         layerOf.Clear();
         paint.Clear();
         bool all = true;
@@ -107,7 +107,7 @@ internal sealed class CanvasLayers : IDisposable
     static int Cost(CanvasPlan plan, CanvasPlan.Span span)
     {
         int cost = 0;
-        for (int i = span.start; i < span.end; i++) cost += plan.elements[i].cost;
+        for (int i = span.start; i < span.end; i++) cost += plan.drawn[i].cost;
         return cost;
     }
 

@@ -6,8 +6,9 @@ namespace BowAndHook.Desktop.Rendering;
 /// Splits a frame's interface into what holds still and what moves. Each element is followed from frame to frame;
 /// one that changed within the last <see cref="SettleFrames"/> frames moves, and one that has moved stays loose
 /// (drawn straight) until the layers are recomposed. Consecutive still elements form a run, cached as one layer
-/// (<see cref="CanvasLayers"/>); loose elements are drawn straight between the runs, so the order of drawing is the
-/// order of the elements. The layers are recomposed (settled loose elements rejoin the runs) only when a run must
+/// (<see cref="CanvasLayers"/>); loose elements are drawn straight between the runs. A loose element is drawn after
+/// the still elements that follow it and share none of its pixels, which changes no pixel and joins the runs it
+/// would otherwise split; past one it overlaps, the order is the elements' own. The layers are recomposed (settled loose elements rejoin the runs) only when a run must
 /// be painted anyway, or when the settled loose elements cost more than <see cref="LooseBudget"/> to draw.
 /// </summary>
 internal sealed class CanvasPlan
@@ -35,8 +36,15 @@ internal sealed class CanvasPlan
     readonly List<Span> spans = new(16);
     int frame;
 
-    /// <summary>This frame's elements in drawing order.</summary>
+    /// <summary>This frame's elements in the canvases' order, filled by the caller before <see cref="Split"/>.</summary>
     public readonly List<CanvasElement> elements = new(64);
+
+    /// <summary>The same elements in the order they are drawn, which the spans count in.</summary>
+    public readonly List<CanvasElement> drawn = new(64);
+
+    readonly List<Track> drawnTracks = new(64);
+    readonly List<int> pending = new(16);
+    readonly List<PixelBox> boxes = new(64);
 
     public IReadOnlyList<Span> Spans => spans;
 
@@ -91,17 +99,56 @@ internal sealed class CanvasPlan
 
     void Build(bool straight)
     {
+        Order(straight);
         spans.Clear();
         int start = 0;
-        for (int i = 1; i <= elements.Count; i++)
-            if (i == elements.Count || StillAt(i, straight) != StillAt(start, straight))
+        for (int i = 1; i <= drawn.Count; i++)
+            if (i == drawn.Count || Still(drawnTracks[i], straight) != Still(drawnTracks[start], straight))
             {
-                spans.Add(new Span(start, i, StillAt(start, straight)));
+                spans.Add(new Span(start, i, Still(drawnTracks[start], straight)));
                 start = i;
             }
     }
 
-    bool StillAt(int i, bool straight) => !straight && !frameTracks[i].loose && !Moving(frameTracks[i]);
+    bool Still(Track t, bool straight) => !straight && !t.loose && !Moving(t);
+
+    /// <summary>The drawing order: loose elements held back past the still ones that do not touch their pixels.</summary>
+    void Order(bool straight)
+    {
+        drawn.Clear();
+        drawnTracks.Clear();
+        pending.Clear();
+        boxes.Clear();
+        for (int i = 0; i < elements.Count; i++) boxes.Add(straight ? default : elements[i].Box());
+        for (int i = 0; i < elements.Count; i++)
+        {
+            if (!Still(frameTracks[i], straight))
+            {
+                pending.Add(i);
+                continue;
+            }
+            for (int p = 0; p < pending.Count; p++)
+                if (boxes[pending[p]].Overlaps(boxes[i]))
+                {
+                    DrawPending();
+                    break;
+                }
+            Take(i);
+        }
+        DrawPending();
+    }
+
+    void DrawPending()
+    {
+        for (int p = 0; p < pending.Count; p++) Take(pending[p]);
+        pending.Clear();
+    }
+
+    void Take(int i)
+    {
+        drawn.Add(elements[i]);
+        drawnTracks.Add(frameTracks[i]);
+    }
 
     void Forget()
     {
