@@ -76,7 +76,7 @@ public static class Program
         // raylib's own lines from here on are its errors only (the audio device may open before the window).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var game = GameStart.Begin(options, settings, log, firstScene);
-        LabelText.BeginLoading();
+        FontLoading.BeginLoading();
 
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
@@ -146,7 +146,7 @@ public static class Program
         try
         {
             game.Finish(out _).audio?.Dispose();
-            LabelText.AbandonLoading();
+            FontLoading.AbandonLoading();
         }
         catch (Exception e) { log.Exception(e, "the start"); }
         log.Dispose();

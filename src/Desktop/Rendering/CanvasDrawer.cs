@@ -86,8 +86,8 @@ internal sealed class CanvasDrawer : IDisposable
         font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
         fontReady = true;
-        labelText = LabelText.Take(runtime.log.Log);
-        labelText?.MeasureWithTheseFonts();
+        labelText = FontLoading.Take(runtime.log.Log);
+        labelText?.MeasureWithTheseFonts(runtime);
     }
 
     public void Draw(Runtime runtime, int width, int height)
