@@ -127,6 +127,16 @@ public static class OptionParser
                     }
                     break;
                 }
+                case "--bench-interface":
+                {
+                    string v = Value();
+                    if (error is null)
+                    {
+                        if (TryParsePositive(v, out int n)) o = o with { benchInterface = n };
+                        else error = $"--bench-interface {v}: expected a number of frames from 1";
+                    }
+                    break;
+                }
                 case "--screenshot":
                 {
                     string v = Value();
@@ -154,6 +164,9 @@ public static class OptionParser
                 return new ParseResult(null, $"--bench-draw {benchFrames} runs on its own, without --script, --frames or --screenshot");
             o = o with { level = o.level ?? DrawBench.BusiestLevel };
         }
+
+        if (o.benchInterface is int interfaceFrames && (o.script is not null || o.frames is not null || shots.Count > 0 || o.benchDraw is not null))
+            return new ParseResult(null, $"--bench-interface {interfaceFrames} runs on its own, without --script, --frames, --screenshot or --bench-draw");
 
         if (o.frames is int last)
             foreach (var s in shots)
@@ -191,6 +204,7 @@ public static class OptionParser
           --mute                  no sound
           --draw-straight         draw every frame in full, without cached layers (to compare pictures)
           --bench-draw N          time N frames of level 25 against a bare raylib loop, print both, quit
+          --bench-interface N     time N frames of the opening scene animated, then N held still, print both, quit
           --help                  show this help
         """;
 }
