@@ -138,6 +138,8 @@ public sealed class GamePlayScript : Behaviour
     {
         ShowResult(BgWin);
         Sound?.MakeGameWinSound();
+        // The coins, the level opened and its arrow gift are saved as one change.
+        using var win = Settings.SaveTogether();
         PayCoins(coins);
         SetCoinLine(Localization.Get(TextKey.CoinsWonSpaced, coins));
         Game.gameState = EnumStateGame.Win;
