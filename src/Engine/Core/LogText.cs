@@ -13,6 +13,9 @@ public static class LogText
     /// <summary>The longest quote of a value read from a file.</summary>
     public const int ShortQuote = 60;
 
+    /// <summary>The longest quote of a link: a share link with its texts is a few hundred characters.</summary>
+    public const int LongQuote = 600;
+
     /// <summary>The text with \n, \r, \t, \\ ... \u001B and the like in place of the characters that cannot be shown.</summary>
     public static string Escape(string text)
     {
