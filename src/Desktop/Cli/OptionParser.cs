@@ -41,6 +41,15 @@ public static class OptionParser
                 return "";
             }
 
+            int? FrameCount()
+            {
+                string v = Value();
+                if (error is not null) return null;
+                if (TryParsePositive(v, out int n)) return n;
+                error = $"{name} {v}: expected a number of frames from 1";
+                return null;
+            }
+
             switch (name)
             {
                 case "--help":
@@ -108,35 +117,14 @@ public static class OptionParser
                     break;
                 }
                 case "--frames":
-                {
-                    string v = Value();
-                    if (error is null)
-                    {
-                        if (TryParsePositive(v, out int n)) o = o with { frames = n };
-                        else error = $"--frames {v}: expected a number of frames from 1";
-                    }
+                    o = o with { frames = FrameCount() };
                     break;
-                }
                 case "--bench-draw":
-                {
-                    string v = Value();
-                    if (error is null)
-                    {
-                        if (TryParsePositive(v, out int n)) o = o with { benchDraw = n };
-                        else error = $"--bench-draw {v}: expected a number of frames from 1";
-                    }
+                    o = o with { benchDraw = FrameCount() };
                     break;
-                }
                 case "--bench-interface":
-                {
-                    string v = Value();
-                    if (error is null)
-                    {
-                        if (TryParsePositive(v, out int n)) o = o with { benchInterface = n };
-                        else error = $"--bench-interface {v}: expected a number of frames from 1";
-                    }
+                    o = o with { benchInterface = FrameCount() };
                     break;
-                }
                 case "--screenshot":
                 {
                     string v = Value();
