@@ -85,6 +85,22 @@ public sealed class CanvasPlanTests : IDisposable
     }
 
     [Fact]
+    public void A_pulse_that_once_reached_a_neighbour_keeps_its_place_before_it_as_it_shrinks()
+    {
+        front.rectTransform.anchoredPosition = new Vector2(100, 0);
+        for (int f = 0; f < 3; f++) Frame();
+
+        icon.transform.localScale = new Vector3(1.05f, 1, 1);
+        Assert.Equal("SSm", Frame());
+        icon.transform.localScale = new Vector3(2.5f, 1, 1);
+        Assert.Equal("SmS", Frame());
+        icon.transform.localScale = new Vector3(1.05f, 1, 1);
+
+        // Moving it back past the neighbour would paint both runs again, and again at the next swell.
+        Assert.Equal("SmS", Frame());
+    }
+
+    [Fact]
     public void A_settled_element_stays_loose_while_cheap_and_rejoins_when_the_runs_are_recomposed()
     {
         for (int f = 0; f < 3; f++) Frame();

@@ -8,8 +8,9 @@ namespace BowAndHook.Desktop.Rendering;
 /// (drawn straight) until the layers are recomposed. Consecutive still elements form a run, cached as one layer
 /// (<see cref="CanvasLayers"/>); loose elements are drawn straight between the runs. A loose element is drawn after
 /// the still elements that follow it and share none of its pixels, which changes no pixel and joins the runs it
-/// would otherwise split; past one it overlaps, the order is the elements' own. The layers are recomposed (settled loose elements rejoin the runs) only when a run must
-/// be painted anyway, or when the settled loose elements cost more than <see cref="LooseBudget"/> to draw.
+/// would otherwise split; past one it overlaps, the order is the elements' own. The layers are recomposed (settled
+/// loose elements rejoin the runs) only when a run must be painted anyway, or when the settled loose elements cost
+/// more than <see cref="LooseBudget"/> to draw.
 /// </summary>
 internal sealed class CanvasPlan
 {
@@ -25,6 +26,11 @@ internal sealed class CanvasPlan
         public CanvasElement last;
         public int changedFrame, seenFrame;
         public bool loose;
+        /// <summary>
+        /// The pixels it has covered since it last held still: what decides the still elements it may be drawn after,
+        /// so that a pulse does not move it back and forth across a neighbour (and the runs with it) as it swells.
+        /// </summary>
+        public PixelBox reach;
     }
 
     /// <summary>A stretch of elements in drawing order, [start, end), either one still run or loose elements.</summary>
@@ -119,7 +125,14 @@ internal sealed class CanvasPlan
         drawnTracks.Clear();
         pending.Clear();
         boxes.Clear();
-        for (int i = 0; i < elements.Count; i++) boxes.Add(straight ? default : elements[i].Box());
+        for (int i = 0; i < elements.Count; i++)
+        {
+            if (straight) { boxes.Add(default); continue; }
+            var track = frameTracks[i];
+            var box = elements[i].Box();
+            track.reach = Still(track, straight) ? box : track.reach.Union(box);
+            boxes.Add(track.reach);
+        }
         for (int i = 0; i < elements.Count; i++)
         {
             if (!Still(frameTracks[i], straight))
