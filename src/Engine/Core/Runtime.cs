@@ -98,6 +98,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The enabled canvases, lowest sorting order first (drawn first).</summary>
     public ReadOnlySpan<Canvas> Canvases => ui.Canvases;
 
+    /// <summary>The keyboard and gamepad focus of the interface.</summary>
+    public UIFocus focus => ui.focus;
+
     // Scenes ------------------------------------------------------------------------------------------------
 
     internal void RequestSceneLoad(string name)
@@ -162,6 +165,7 @@ public sealed class Runtime : IDisposable
         time.BeginFrame(realDeltaSeconds);
         input.Sample(time.unscaledDeltaTime);
         ui.ProcessPointer();
+        ui.focus.Process(time.unscaledDeltaTime);
 
         lifecycle.Commit();
         lifecycle.RunStarts();

@@ -75,7 +75,7 @@ public sealed class LuoiCauScript : Behaviour
     void checkTouchScene()
     {
         var line = Line;
-        if (!Input.GetMouseButtonDown(0) || line is null || line.typeAction != TypeAction.Nghi) return;
+        if (!(Input.GetMouseButtonDown(0) || PlayControls.CastDown) || line is null || line.typeAction != TypeAction.Nghi) return;
         line.typeAction = TypeAction.ThaCau;
         var from = target is not null ? target.position : transform.parent?.position ?? Vector3.Zero;
         var d = new Vector2(transform.position.X - from.X, transform.position.Y - from.Y);

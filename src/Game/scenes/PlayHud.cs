@@ -72,9 +72,9 @@ public static class PlayHud
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.CoinsWon, MyConstant.coinVideoWin), IconArt.Get(Icon.Video));
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
-            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close)).AsBack();
 
-        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next))
+        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next)).AsFirst()
             .onClick.AddListener(menu.clickNextLevel);
         Ui.Button(body, "btRestartWin", Bottom, new Vector2(60, 52), new Vector2(-75, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart))
             .onClick.AddListener(menu.clickRestart);
@@ -85,7 +85,7 @@ public static class PlayHud
         gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 280), Localization.Get(TextKey.LevelFailed), out var body);
         Ui.Label(body, "Hint", Localization.Get(TextKey.SeaWasTough), Centre, new Vector2(360, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
         Ui.Label(body, "Hint2", Localization.Get(TextKey.TryAgain), Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
-        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart))
+        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart)).AsFirst()
             .onClick.AddListener(menu.clickRestart);
     }
 
@@ -97,7 +97,7 @@ public static class PlayHud
         gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(240, 56), new Vector2(0, 48),
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.WatchVideo), IconArt.Get(Icon.Video));
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
-            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close)).AsBack();
     }
 
     static GameObject BuildHouseAd(Transform root)

@@ -22,7 +22,7 @@ public static class PlayMenuHud
         menu.spriteSoundFxOn = IconArt.Get(Icon.SoundOn);
         menu.spriteSoundFxOff = IconArt.Get(Icon.SoundOff);
 
-        Ui.Button(root, "btPause", TopRight, new Vector2(52, 52), new Vector2(-206, -36), UiArt.RoundButton(52), icon: IconArt.Get(Icon.Pause))
+        Ui.Button(root, "btPause", TopRight, new Vector2(52, 52), new Vector2(-206, -36), UiArt.RoundButton(52), icon: IconArt.Get(Icon.Pause)).Unfocusable()
             .onClick.AddListener(menu.clickPause);
         BuildPausePanel(root, menu);
         AddResultButtons(gamePlay, menu);
@@ -54,7 +54,7 @@ public static class PlayMenuHud
         var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(size.X * 0.8f, 64), new Vector2(0, 4), UiArt.Ribbon(size.X * 0.8f, 64));
         Ui.Label(ribbon.transform, "Title", Localization.Get(TextKey.Paused), Centre, new Vector2(size.X * 0.8f - 84, 50), new Vector2(0, 4), 32);
 
-        Ui.Button(body, "btContinue", Centre, new Vector2(220, 60), new Vector2(0, 62), UiArt.Button(220, 60), Localization.Get(TextKey.Continue), IconArt.Get(Icon.Play), 24)
+        Ui.Button(body, "btContinue", Centre, new Vector2(220, 60), new Vector2(0, 62), UiArt.Button(220, 60), Localization.Get(TextKey.Continue), IconArt.Get(Icon.Play), 24).AsBack().AsFirst()
             .onClick.AddListener(menu.clickContinue);
         Round(body, "btRestart", Icon.Restart, Centre, new Vector2(-105, -20), menu.clickRestart);
         Round(body, "btHome", Icon.Home, Centre, new Vector2(-35, -20), menu.clickBack);

@@ -26,7 +26,7 @@ public static class ShopScene
         var shop = canvas.AddComponent<MenuItemsScript>();
 
         Localized(Ribbon(root, "Title", Top, new Vector2(0, -40), 300, Localization.Get(TextKey.Shop)), TextKey.Shop);
-        Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).onClick.AddListener(shop.back);
+        Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).AsBack().onClick.AddListener(shop.back);
         shop.textCoinNow = CoinPill(root, TopRight, new Vector2(-110, -38), Settings.GetInt(Keys.coin));
 
         shop.begin = BuildBegin(root, shop);
@@ -186,7 +186,7 @@ public static class ShopScene
 
         var popup = Modal(panel.transform, "popupNoHaveEnoughCoin", new Vector2(440, 250), Localization.Get(TextKey.NotEnoughCoins), out var body, out _);
         Ui.Label(body, "Text", Localization.Get(TextKey.GetMoreCoins), Centre, new Vector2(380, 70), new Vector2(0, 18), 22, Ui.Ink, shadow: false).wrap = true;
-        Ui.Button(body, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24)
+        Ui.Button(body, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24).AsBack()
             .onClick.AddListener(hooks.clickClosePopup);
         hooks.popupNoHaveEnoughCoin = popup;
         panel.SetActive(false);
@@ -201,7 +201,7 @@ public static class ShopScene
         var panel = Ui.Image(go.transform, "Panel", Centre, new Vector2(440, 250), new Vector2(0, -6), UiArt.Panel(440, 250));
         Ribbon(panel.transform, "Ribbon", Top, new Vector2(0, 4), 360, Localization.Get(TextKey.NotEnoughCoins), 26);
         Ui.Label(panel.transform, "Text", Localization.Get(TextKey.GetMoreCoins), Centre, new Vector2(380, 70), new Vector2(0, 18), 22, Ui.Ink, shadow: false).wrap = true;
-        Ui.Button(panel.transform, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24)
+        Ui.Button(panel.transform, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24).AsBack()
             .onClick.AddListener(() => EngineObject.Destroy(go));
     });
 }
