@@ -10,8 +10,8 @@ namespace BowAndHook.Desktop.Rendering;
 /// </summary>
 internal static class FocusRing
 {
-    static readonly EngineColor Bright = EngineColor.Hex("#FFD166"), Rim = EngineColor.Hex("#2B2D42", 0.9f);
-    const float Gap = 3f, Band = 4f, RimWidth = 2f;
+    static readonly EngineColor Bright = EngineColor.white, Rim = EngineColor.Hex("#2B2D42", 0.95f);
+    const float Gap = 2f, Band = 4f, RimWidth = 2.5f;
 
     public static void Draw(TriangleBatch batch, UIFocus focus, int targetHeight)
     {
@@ -22,9 +22,9 @@ internal static class FocusRing
 
         var m = rt.canvasMatrix * Rendering.ViewMapping.CanvasToPixels(canvas.scaleFactor, targetHeight);
         var box = Rendering.ViewMapping.Bounds(rt.rect, m);
-        float outer = Gap + Band + RimWidth;
+        float outer = Gap + Band + 2 * RimWidth, inner = Gap + RimWidth + Band;
         Frame(batch, box.xMin - outer, box.yMin - outer, box.xMax + outer, box.yMax + outer, Band + 2 * RimWidth, Rim);
-        Frame(batch, box.xMin - Gap - Band, box.yMin - Gap - Band, box.xMax + Gap + Band, box.yMax + Gap + Band, Band, Bright);
+        Frame(batch, box.xMin - inner, box.yMin - inner, box.xMax + inner, box.yMax + inner, Band, Bright);
     }
 
     /// <summary>Four bands inside the rectangle from (x0, y0) to (x1, y1), in pixels.</summary>

@@ -153,8 +153,13 @@ public sealed class UIFocus
         return best;
     }
 
-    /// <summary>The nearest reachable button in a direction: distance along it, with sideways distance counting double.</summary>
-    Button? Neighbour(Button from, Vector2 direction)
+    /// <summary>
+    /// The nearest reachable button in a direction, first within 45 degrees of it, else within 70: distance along it,
+    /// with sideways distance counting double.
+    /// </summary>
+    Button? Neighbour(Button from, Vector2 direction) => Neighbour(from, direction, 1f) ?? Neighbour(from, direction, 3f);
+
+    Button? Neighbour(Button from, Vector2 direction, float widest)
     {
         Vector2 origin = default;
         foreach (var (b, c) in reachable) if (ReferenceEquals(b, from)) origin = c;
@@ -166,7 +171,7 @@ public sealed class UIFocus
             var v = c - origin;
             float along = Vector2.Dot(v, direction);
             float side = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            if (along < 1f || side > along * 3f) continue;
+            if (along < 1f || side > along * widest) continue;
             float score = along + 2f * side;
             if (score < bestScore) { bestScore = score; best = b; }
         }

@@ -36,7 +36,7 @@ public sealed class BowManager : Behaviour
 
     // Keyboard and gamepad draws: how fast a held key pulls the string and turns the aim.
     const float KeyDrawPerSecond = 1f;
-    const float KeyTurnDegreesPerSecond = 75f;
+    const float KeyTurnDegreesPerSecond = 120f;
     float keyAngle = 60f;
     float stickPeak;
 
