@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
     internal readonly PhysicsWorld2D physics;
     internal readonly RenderRegistry rendering = new();
     internal readonly UISystem ui;
+    internal float textScale = 1f;
 
     internal readonly Dictionary<object, object?> statics = new(ReferenceEqualityComparer.Instance);
 

@@ -33,6 +33,7 @@ public static class PlayMenuHud
 
         BuildTutorial(root, gamePlay.BgWin);
         canvas.AddComponent<PauseOnKey>().menu = menu;
+        canvas.AddComponent<PauseOnFocusLoss>().menu = menu;
         if (GlobalServices.Config.developerKeys) canvas.AddComponent<ReloadOnKey>();
     }
 
