@@ -3,7 +3,7 @@ namespace BowAndHook.Engine;
 /// <summary>Remembers every sound started, for tests that listen to the game.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    public readonly record struct OneShot(string clip, float volume);
+    public readonly record struct OneShot(string clip, float volume, float pan = 0);
 
     readonly List<OneShot> oneShots = new();
     readonly List<RecordedVoice> voices = new();
@@ -16,6 +16,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Clear() => oneShots.Clear();
 
     public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add(new OneShot(clip.name, volume));
+
+    public void PlayOneShot(AudioClip clip, float volume, float pan) => oneShots.Add(new OneShot(clip.name, volume, pan));
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {

@@ -32,7 +32,7 @@ public sealed class Arrow : Behaviour
     /// <summary>Shoots the arrow with a force along its own x axis for one physics step.</summary>
     public void Fire(float force)
     {
-        SoundEffectsHelper.Instance?.MakeFireSound();
+        SoundEffectsHelper.Instance?.At(transform.position).MakeFireSound();
         rig ??= GetComponent<Rigidbody2D>();
         if (rig is not null) rig.isKinematic = false;
         transform.SetParent(null, true);
@@ -55,7 +55,7 @@ public sealed class Arrow : Behaviour
 
         if (hit.name == ObjectNames.Bottom)
         {
-            SoundEffectsHelper.Instance?.MakeFailShootSound();
+            SoundEffectsHelper.Instance?.At(transform.position).MakeFailShootSound();
             GamePlay?.SetNumberArrow(-1);
             AddText(Localization.Get(TextKey.SlipIt), Vector3.Zero, 1f);
             Destroy(gameObject);
@@ -88,7 +88,7 @@ public sealed class Arrow : Behaviour
         {
             GamePlay?.SetNumberArrow(1);
             AddText(Localization.Get(TextKey.GainLife), hit, 1f);
-            SoundEffectsHelper.Instance?.MakeArrowItemSound();
+            SoundEffectsHelper.Instance?.At(hit.transform.position).MakeArrowItemSound();
             Destroy(hit);
             Destroy(gameObject);
         }

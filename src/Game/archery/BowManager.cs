@@ -55,7 +55,7 @@ public sealed class BowManager : Behaviour
         {
             isDragging = true;
             pos1 = Normal(Input.mousePosition.XY());
-            SoundEffectsHelper.Instance?.MakeKeoCungSound();
+            SoundEffectsHelper.Instance?.At(transform.position).MakeKeoCungSound();
         }
         if (Input.GetButtonUp("Fire1")) Release();
         if (!isDragging || !Input.GetButton("Fire1")) return;
@@ -73,7 +73,7 @@ public sealed class BowManager : Behaviour
         {
             isDragging = true;
             distance = 0;
-            SoundEffectsHelper.Instance?.MakeKeoCungSound();
+            SoundEffectsHelper.Instance?.At(transform.position).MakeKeoCungSound();
         }
         if (Input.GetKeyUp(PlayControls.DrawKey) && isDragging) Release();
         if (!isDragging || !Input.GetKey(PlayControls.DrawKey)) return;
@@ -104,7 +104,7 @@ public sealed class BowManager : Behaviour
             {
                 isDragging = true;
                 stickPeak = 0;
-                SoundEffectsHelper.Instance?.MakeKeoCungSound();
+                SoundEffectsHelper.Instance?.At(transform.position).MakeKeoCungSound();
             }
             if (stickPeak == 0 || lean >= stickPeak * 0.5f)
             {

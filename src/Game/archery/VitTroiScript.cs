@@ -112,7 +112,8 @@ public sealed class VitTroiScript : Behaviour
 
     public void PlaySoundDie()
     {
-        var sound = SoundEffectsHelper.Instance;
+        // Heard from where the bird falls.
+        var sound = SoundEffectsHelper.Instance?.At(transform.position);
         if (sound is null) return;
         switch (type)
         {

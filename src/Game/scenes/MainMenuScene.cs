@@ -84,14 +84,14 @@ public static class MainMenuScene
     /// <summary>A value between a step back and a step on; returns the value's label.</summary>
     static Text Choice(Transform panel, string name, Vector2 at, Action<int> step)
     {
-        Round(panel, name + "Prev", Centre, at + new Vector2(-62, 0), Icon.Back, 34).onClick.AddListener(() => step(-1));
-        Round(panel, name + "Next", Centre, at + new Vector2(62, 0), Icon.Next, 34).onClick.AddListener(() => step(1));
-        return Ui.Label(panel, name + "Value", "", Centre, new Vector2(88, 36), at, 16, Ui.Ink, shadow: false);
+        Round(panel, name + "Prev", Centre, at + new Vector2(-70, 0), Icon.Back, 34).onClick.AddListener(() => step(-1));
+        Round(panel, name + "Next", Centre, at + new Vector2(70, 0), Icon.Next, 34).onClick.AddListener(() => step(1));
+        return Ui.Label(panel, name + "Value", "", Centre, new Vector2(102, 36), at, 16, Ui.Ink, shadow: false);
     }
 
     static VolumeSlider Slider(Transform panel, string name, Vector2 at)
     {
-        const float length = 84;
+        const float length = 76;
         var holder = Ui.Node(panel, name, new Vector2(0.5f, 0.5f), new Vector2(length + 20, 44), at);
         var hit = holder.AddComponent<Image>();
         hit.color = Color.clear;
@@ -103,8 +103,8 @@ public static class MainMenuScene
         var knob = Ui.Image(holder.transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(28, 28), Vector2.Zero, MenuArt.Knob);
         var slider = holder.AddComponent<VolumeSlider>();
         (slider.track, slider.fill, slider.knob, slider.length) = (track, fill.rectTransform, knob.rectTransform, length);
-        Round(panel, name + "Down", Centre, at + new Vector2(-62, 0), Icon.Back, 34).onClick.AddListener(() => slider.Step(-0.1f));
-        Round(panel, name + "Up", Centre, at + new Vector2(62, 0), Icon.Next, 34).onClick.AddListener(() => slider.Step(0.1f));
+        Round(panel, name + "Down", Centre, at + new Vector2(-70, 0), Icon.Back, 34).onClick.AddListener(() => slider.Step(-0.1f));
+        Round(panel, name + "Up", Centre, at + new Vector2(70, 0), Icon.Next, 34).onClick.AddListener(() => slider.Step(0.1f));
         return slider;
     }
 }

@@ -11,7 +11,8 @@ namespace BowAndHook.Game.Tests.Players;
 /// right stick the way to shoot, let it spring back), aiming as <see cref="BowAim"/> does. Every key, button and stick
 /// change is written down by frame, so the same play can be scripted for the desktop host.
 /// </summary>
-internal sealed class DeviceArcher(Runtime runtime, Action step, bool gamepad)
+/// <param name="only">The birds worth shooting; every bird but the chicken when null.</param>
+internal sealed class DeviceArcher(Runtime runtime, Action step, bool gamepad, Func<VitTroiScript, bool>? only = null)
 {
     /// <summary>The keys turn the aim by this much a frame (120 degrees a second).</summary>
     const float TurnPerFrame = 2f;
@@ -67,7 +68,7 @@ internal sealed class DeviceArcher(Runtime runtime, Action step, bool gamepad)
         int limit = Time.frameCount + (int)(seconds * 60);
         while (Time.frameCount < limit && CGameManager.Instance!.gameState == EnumStateGame.Play)
         {
-            var bird = BowAim.PickBird();
+            var bird = BowAim.PickBird(only);
             if (bird is null || FlyingArrows() > 0 || !(gamepad ? ShootWithStick(bird) : ShootWithKeys(bird))) step();
         }
     }
