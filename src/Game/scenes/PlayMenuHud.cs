@@ -112,18 +112,23 @@ public static class PlayMenuHud
         if (firstPanel is not null) holder.transform.SetSiblingIndex(firstPanel.transform.GetSiblingIndex());
         var tutorial = holder.AddComponent<Tutorial>();
 
-        var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), Localization.Get(TextKey.DragToShoot));
+        var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), Localization.Get(TextKey.DragToShoot), out var shootTitle);
         Ui.Image(shoot, "Bow", Centre, new Vector2(56, 84), new Vector2(-70, 4), BowArt.Get(Core.Bow.Bow1));
-        Ui.Image(shoot, "Drag", Centre, new Vector2(150, 90), new Vector2(30, 0), TutorialArt.DragPath);
-        Ui.Image(shoot, "Finger", Centre, new Vector2(36, 48), new Vector2(-14, -40), TutorialArt.Pointer);
-        Ui.Label(shoot, "Hint", Localization.Get(TextKey.ShootHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        var drag = Ui.Image(shoot, "Drag", Centre, new Vector2(150, 90), new Vector2(30, 0), TutorialArt.DragPath).gameObject;
+        var finger = Ui.Image(shoot, "Finger", Centre, new Vector2(36, 48), new Vector2(-14, -40), TutorialArt.Pointer).gameObject;
+        var shootHint = Ui.Label(shoot, "Hint", Localization.Get(TextKey.ShootHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        // The keys and a gamepad get their own words; the finger's pictures go with the pointer.
+        Prompt(shootTitle, TextKey.DragToShoot, TextKey.ShootTitle, TextKey.ShootTitle, drag, finger);
+        Prompt(shootHint, TextKey.ShootHint, TextKey.ShootKeys, TextKey.ShootPad);
 
-        var cast = Card(holder.transform, "UITutorial", new Vector2(310, 104), Localization.Get(TextKey.TapToCast));
-        Ui.Image(cast, "Rings", Centre, new Vector2(70, 70), new Vector2(-50, 0), TutorialArt.TapRings);
-        Ui.Image(cast, "Finger", Centre, new Vector2(36, 48), new Vector2(-40, -26), TutorialArt.Pointer);
+        var cast = Card(holder.transform, "UITutorial", new Vector2(310, 104), Localization.Get(TextKey.TapToCast), out var castTitle);
+        var rings = Ui.Image(cast, "Rings", Centre, new Vector2(70, 70), new Vector2(-50, 0), TutorialArt.TapRings).gameObject;
+        var tap = Ui.Image(cast, "Finger", Centre, new Vector2(36, 48), new Vector2(-40, -26), TutorialArt.Pointer).gameObject;
         Ui.Image(cast, "Hook", Centre, new Vector2(36, 70), new Vector2(50, 14), HookArt.Get(0));
         Ui.Image(cast, "Fish", Centre, new Vector2(70, 42), new Vector2(70, -34), FishArt.Frame(FishKind.Clownfish, 0));
-        Ui.Label(cast, "Hint", Localization.Get(TextKey.CastHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        var castHint = Ui.Label(cast, "Hint", Localization.Get(TextKey.CastHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        Prompt(castTitle, TextKey.TapToCast, TextKey.CastTitle, TextKey.CastTitle, rings, tap);
+        Prompt(castHint, TextKey.CastHint, TextKey.CastKeys, TextKey.CastPad);
         Ui.Button(cast.parent!, "btGotIt", new Vector2(0, 0.5f), new Vector2(120, 44), new Vector2(-170, -50), UiArt.Button(120, 44), Localization.Get(TextKey.GotIt), fontSize: 18)
             .onClick.AddListener(tutorial.Hide);
 
@@ -132,13 +137,19 @@ public static class PlayMenuHud
     }
 
     /// <summary>A tutorial card; returns the card's face, inside its holder.</summary>
-    static Transform Card(Transform parent, string name, Vector2 offset, string title)
+    static void Prompt(Text label, string pointer, string keys, string pad, params GameObject[] pointerOnly)
+    {
+        var prompt = label.gameObject.AddComponent<DevicePrompt>();
+        (prompt.label, prompt.pointerKey, prompt.keysKey, prompt.padKey, prompt.pointerOnly) = (label, pointer, keys, pad, pointerOnly);
+    }
+
+    static Transform Card(Transform parent, string name, Vector2 offset, string title, out Text titleLabel)
     {
         var size = new Vector2(280, 180);
         var holder = Ui.Node(parent, name, Bottom, size, offset);
         var face = Ui.Image(holder.transform, "Card", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
         var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 48), new Vector2(0, 4), UiArt.Ribbon(240, 48));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(170, 40), new Vector2(0, 3), 22);
+        titleLabel = Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(170, 40), new Vector2(0, 3), 22);
         return face.transform;
     }
 }

@@ -85,6 +85,8 @@ public static class TextKey
     public const string CastKeys = nameof(CastKeys);
     public const string ShootPad = nameof(ShootPad);
     public const string CastPad = nameof(CastPad);
+    public const string ShootTitle = nameof(ShootTitle);
+    public const string CastTitle = nameof(CastTitle);
     public const string Sound = nameof(Sound);
     public const string Music = nameof(Music);
     public const string EffectsVolume = nameof(EffectsVolume);
