@@ -44,7 +44,7 @@ public static class BeginScene
             .onClick.AddListener(menu.clickPlay);
         Caption(Ui.Button(root, "btShop", Centre, new Vector2(220, 60), new Vector2(0, -78), UiArt.Button(220, 60), Localization.Get(TextKey.Shop), IconArt.Get(Icon.Cart), 26), TextKey.Shop)
             .onClick.AddListener(menu.clickHelp);
-        Caption(Ui.Button(root, "btSettings", Centre, new Vector2(220, 60), new Vector2(0, -148), UiArt.Button(220, 60), Localization.Get(TextKey.Settings), IconArt.Get(Icon.SoundOn), 26), TextKey.Settings)
+        Caption(Ui.Button(root, "btSettings", Centre, new Vector2(220, 60), new Vector2(0, -148), UiArt.Button(220, 60), Localization.Get(TextKey.Settings), IconArt.Get(Icon.Gear), 26), TextKey.Settings)
             .onClick.AddListener(menu.clickRank);
 
         // Sound switches bottom left; rate, more games and share bottom right.

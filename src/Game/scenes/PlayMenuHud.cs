@@ -72,6 +72,33 @@ public static class PlayMenuHud
 
         holder.SetActive(false);
         menu.BgPause = holder;
+
+        // The settings over the paused level, and back to the pause panel.
+        var settings = BuildSettings(root);
+        MenuKit.Round(body, "btSettings", TopRight, new Vector2(-6, -6), Icon.Gear, 52).onClick.AddListener(() =>
+        {
+            MenuUi.ButtonSound();
+            settings.SetActive(true);
+        });
+    }
+
+    static GameObject BuildSettings(Transform root)
+    {
+        var holder = GameObject.CreateUI("BgSettings", root);
+        holder.rectTransform!.Stretch();
+        Ui.Backdrop(holder.transform).gameObject.AddComponent<Button>();
+        var parts = SettingsPanel.Build(holder.transform, holder.AddComponent<SettingsScreen>(), soundSwitches: false);
+        parts.effects.value = VolumeSettings.Effects;
+        parts.effects.onValueChanged = VolumeSettings.SetEffects;
+        parts.musicVolume.value = VolumeSettings.Music;
+        parts.musicVolume.onValueChanged = VolumeSettings.SetMusic;
+        MenuKit.Round(parts.panel.transform, "btClose", TopRight, new Vector2(-6, -6), Icon.Close, 52).AsBack().onClick.AddListener(() =>
+        {
+            MenuUi.ButtonSound();
+            holder.SetActive(false);
+        });
+        holder.SetActive(false);
+        return holder;
     }
 
     static void ShowLeaderboard() => GameServices.Leaderboard?.showLeaderboard();
