@@ -19,9 +19,10 @@ public sealed class MenuGame : IDisposable
     readonly Runtime.Scope scope;
     readonly List<string> expectedErrors = new();
 
-    public MenuGame(Action? prepare = null)
+    /// <param name="settings">A store of the player's own (a data folder, to start again over); in memory when null.</param>
+    public MenuGame(Action? prepare = null, SettingsStore? settings = null)
     {
-        runtime = new Runtime(new RuntimeOptions { seed = 1, audio = audio, log = new GameLog(writeToStderr: false) });
+        runtime = new Runtime(new RuntimeOptions { seed = 1, audio = audio, log = new GameLog(writeToStderr: false), settings = settings });
         scope = runtime.Enter();
         GameSetup.Register(runtime);
         GameClock.Use(() => now);
