@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
@@ -24,21 +23,20 @@ internal readonly record struct SavedWindow(int width, int height, int x, int y,
     }
 
     /// <summary>
-    /// Where the window goes: the saved place when the window's middle lies on a monitor that exists now, else the
-    /// middle of the first monitor; and never larger than that monitor.
+    /// Where the window goes: on the monitor that holds most of it at its saved place, pulled in to lie wholly on it;
+    /// on none of the monitors there are now (or never placed), in the middle of the first; never larger than its monitor.
     /// </summary>
     public static (int x, int y, int width, int height) Place(SavedWindow saved, ReadOnlySpan<(int x, int y, int width, int height)> monitors)
     {
         if (monitors.Length == 0) return (saved.x, saved.y, saved.width, saved.height);
         int on = -1;
-        if (saved.hasPlace)
+        long most = 0;
+        for (int i = 0; i < monitors.Length && saved.hasPlace; i++)
         {
-            var middle = new Vector2(saved.x + saved.width / 2f, saved.y + saved.height / 2f);
-            for (int i = 0; i < monitors.Length && on < 0; i++)
-            {
-                var m = monitors[i];
-                if (middle.X >= m.x && middle.X < m.x + m.width && middle.Y >= m.y && middle.Y < m.y + m.height) on = i;
-            }
+            var m = monitors[i];
+            long across = Math.Min(saved.x + saved.width, m.x + m.width) - Math.Max(saved.x, m.x);
+            long down = Math.Min(saved.y + saved.height, m.y + m.height) - Math.Max(saved.y, m.y);
+            if (across > 0 && down > 0 && across * down > most) (on, most) = (i, across * down);
         }
         var monitor = monitors[Math.Max(0, on)];
         int w = Math.Min(saved.width, monitor.width), h = Math.Min(saved.height, monitor.height);
