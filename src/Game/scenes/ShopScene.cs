@@ -165,6 +165,7 @@ public static class ShopScene
         (hooks.pireLuoiCau1, hooks.pireLuoiCau2, hooks.pireLuoiCau3, hooks.pireLuoiCau4, hooks.pireLuoiCau5, hooks.pireLuoiCau6) =
             (prices[0], prices[1], prices[2], prices[3], prices[4], prices[5]);
         var labels = new Text[ShopData.HookCount];
+        hooks.locks = new GameObject?[ShopData.HookCount];
         for (int i = 0; i < labels.Length; i++)
         {
             int type = i + 1;
@@ -173,6 +174,7 @@ public static class ShopScene
             var stage = Ui.Image(card.transform, "Stage", Top, new Vector2(118, 150), new Vector2(0, -90),
                 MenuArt.Card(118, 150, Color.Hex("#BDE9FA"), Color.Hex("#2EA8E0")));
             Picture(stage.transform, "Picture", Centre, new Vector2(90, 126), Vector2.Zero, HookArt.Get(type));
+            hooks.locks[i] = Ui.Image(stage.transform, "Lock", new Vector2(1, 1), new Vector2(34, 34), new Vector2(-16, -16), IconArt.Get(Icon.Lock)).gameObject;
             Ui.Image(card.transform, "CoinIcon", Centre, new Vector2(30, 30), new Vector2(-38, -40), IconArt.Get(Icon.Coin));
             Ui.Counter(Ui.Label(card.transform, "Price", prices[i].ToString(CultureInfo.InvariantCulture), Centre, new Vector2(84, 30),
                 new Vector2(14, -40), 22, Ui.Ink, shadow: false), outline: false);
