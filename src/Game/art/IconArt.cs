@@ -59,13 +59,13 @@ internal static class IconPainter
                 break;
             case Icon.Gear:
             {
-                // A ring with eight square teeth: the settings.
+                // A ring with six square teeth: the settings.
                 pen.Arc(Vector2.Zero, 5f, 11.5f, 0, 360);
-                for (int i = 0; i < 8; i++)
+                for (int i = 0; i < 6; i++)
                 {
-                    var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+                    var (sin, cos) = MathF.SinCos(i * MathF.PI / 3f);
                     var radial = new Vector2(cos, sin);
-                    var side = new Vector2(-sin, cos) * 3.4f;
+                    var side = new Vector2(-sin, cos) * 4f;
                     pen.Polygon(radial * 10f - side, radial * 16f - side, radial * 16f + side, radial * 10f + side);
                 }
                 break;
