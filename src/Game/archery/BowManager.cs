@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
-using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Archery;
 
@@ -55,7 +54,7 @@ public sealed class BowManager : Behaviour
         {
             isDragging = true;
             pos1 = Normal(Input.mousePosition.XY());
-            SoundEffectsHelper.Instance?.At(transform.position).MakeKeoCungSound();
+            GameServices.Sound?.At(transform.position).MakeKeoCungSound();
         }
         if (Input.GetButtonUp("Fire1")) Release();
         if (!isDragging || !Input.GetButton("Fire1")) return;
@@ -73,7 +72,7 @@ public sealed class BowManager : Behaviour
         {
             isDragging = true;
             distance = 0;
-            SoundEffectsHelper.Instance?.At(transform.position).MakeKeoCungSound();
+            GameServices.Sound?.At(transform.position).MakeKeoCungSound();
         }
         if (Input.GetKeyUp(PlayControls.DrawKey) && isDragging) Release();
         if (!isDragging || !Input.GetKey(PlayControls.DrawKey)) return;
@@ -104,7 +103,7 @@ public sealed class BowManager : Behaviour
             {
                 isDragging = true;
                 stickPeak = 0;
-                SoundEffectsHelper.Instance?.At(transform.position).MakeKeoCungSound();
+                GameServices.Sound?.At(transform.position).MakeKeoCungSound();
             }
             if (stickPeak == 0 || lean >= stickPeak * 0.5f)
             {

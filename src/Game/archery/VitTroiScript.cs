@@ -1,7 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
-using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Archery;
 
@@ -113,7 +112,7 @@ public sealed class VitTroiScript : Behaviour
     public void PlaySoundDie()
     {
         // Heard from where the bird falls.
-        var sound = SoundEffectsHelper.Instance?.At(transform.position);
+        var sound = GameServices.Sound?.At(transform.position);
         if (sound is null) return;
         switch (type)
         {
