@@ -3,6 +3,8 @@ using System.Text.Json;
 using BowAndHook.Desktop.Tests.PlayThrough;
 using BowAndHook.Desktop.Tests.Support;
 using BowAndHook.Engine;
+using BowAndHook.Game.Archery;
+using BowAndHook.Game.Core;
 using BowAndHook.Game.Tests.Players;
 
 namespace BowAndHook.Desktop.Tests;
@@ -14,7 +16,7 @@ namespace BowAndHook.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DevicePlayTests : IDisposable
 {
-    const int Seed = 7;
+    internal const int Seed = 7;
     readonly string temp = Directory.CreateTempSubdirectory("bowandhook-devices-").FullName;
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
@@ -42,16 +44,17 @@ public sealed class DevicePlayTests : IDisposable
         }
     }
 
-    static string Record(string dataDir, bool gamepad)
+    /// <summary>Level 1 won headless with one device, shooting at the birds given (all but the chicken when null); the script of it.</summary>
+    internal static string Record(string dataDir, bool gamepad, Func<VitTroiScript, bool>? only = null)
     {
         using var play = new HeadlessPlay(dataDir, Seed, level: 1);
-        var archer = new DeviceArcher(play.runtime, () => play.Step(), gamepad);
+        var archer = new DeviceArcher(play.runtime, () => play.Step(), gamepad, only);
         play.Step();
         archer.Confirm();
-        archer.PlayUntilOver(80f);
+        archer.PlayUntilOver(62f);
         play.Step(70);
-        Assert.Equal(BowAndHook.Game.Core.EnumStateGame.Win, BowAndHook.Game.Core.CGameManager.Instance!.gameState);
-        Assert.Equal(2, Settings.GetInt(BowAndHook.Game.Core.Keys.levelMax));
+        Assert.Equal(EnumStateGame.Win, CGameManager.Instance!.gameState);
+        Assert.Equal(2, Settings.GetInt(Keys.levelMax));
         return archer.ToScript(play.frame + 10);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using BowAndHook.Desktop.Tests.PlayThrough;
 using BowAndHook.Desktop.Tests.Support;
@@ -13,7 +12,7 @@ namespace BowAndHook.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class StereoTests : IDisposable
 {
-    const int Seed = 7;
+    const int Seed = DevicePlayTests.Seed;
     readonly string temp = Directory.CreateTempSubdirectory("bowandhook-stereo-").FullName;
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
@@ -32,54 +31,28 @@ public sealed class StereoTests : IDisposable
     (double left, double right) Capture(string name, Func<VitTroiScript, bool> only)
     {
         string script = Path.Combine(temp, name + ".txt");
-        File.WriteAllText(script, Record(Path.Combine(temp, name + "-headless"), only));
+        File.WriteAllText(script, DevicePlayTests.Record(Path.Combine(temp, name + "-headless"), gamepad: false, only));
         string data = Path.Combine(temp, name + "-data");
         Directory.CreateDirectory(data);
         // The music off: what is left is the effects, the level's own in the middle.
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"keyBgSound\": 0}");
 
-        string home = Path.Combine(temp, name + "-home");
-        Directory.CreateDirectory(home);
-        string pipe = Path.Combine(temp, name + ".pipe");
-        using (var mk = Process.Start("mkfifo", [pipe])) mk.WaitForExit();
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), $$"""
-            pcm.!default {
-                type file
-                slave.pcm "null"
-                file "{{pipe}}"
-                format "raw"
-            }
-            """);
-        var listener = Task.Run(() => Loudness.ChannelEnergy(pipe));
+        string sound = Path.Combine(temp, name + "-sound");
+        Directory.CreateDirectory(sound);
+        var capture = new AlsaCapture<(double left, double right)>(sound, Loudness.ChannelEnergy);
         RunResult run;
+        (double left, double right) energy;
         try
         {
             run = GameProcess.RunUnderXvfb(["--script", script, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--level", "1",
-                "--data-dir", data], new Dictionary<string, string?> { ["HOME"] = home });
+                "--data-dir", data], capture.Environment);
         }
-        finally
-        {
-            if (!listener.IsCompleted) using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
-        }
-        var energy = listener.Result;
+        finally { energy = capture.Heard(); }
 
         Assert.True(run.exitCode == 0, $"{name}: exit code {run.exitCode}\n{run.stderr}");
         Assert.DoesNotContain("no audio device", run.stderr);
         Assert.Matches("\"levelMax\": ?2", File.ReadAllText(Path.Combine(data, "settings.json")));
         Assert.True(energy.left > 0 && energy.right > 0, $"{name}: silence in a channel (left {energy.left}, right {energy.right})");
         return energy;
-    }
-
-    /// <summary>Level 1 won with the keyboard, shooting only at the birds given.</summary>
-    static string Record(string dataDir, Func<VitTroiScript, bool> only)
-    {
-        using var play = new HeadlessPlay(dataDir, Seed, level: 1);
-        var archer = new DeviceArcher(play.runtime, () => play.Step(), gamepad: false, only);
-        play.Step();
-        archer.Confirm();
-        archer.PlayUntilOver(62f);
-        play.Step(90);
-        Assert.Equal(EnumStateGame.Win, CGameManager.Instance!.gameState);
-        return archer.ToScript(play.frame + 10);
     }
 }
