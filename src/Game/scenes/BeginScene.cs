@@ -120,7 +120,7 @@ public static class BeginScene
         }
         Localized(Ui.Label(body, "Hint", Localization.Get(TextKey.ComeBack), Bottom, new Vector2(width - 60, 30), new Vector2(0, 96), 19, Ui.Ink, shadow: false), TextKey.ComeBack);
         var use = Ui.Button(body, "btUse", Bottom, new Vector2(180, 56), new Vector2(0, 46), UiArt.Button(180, 56), Localization.Get(TextKey.Collect), IconArt.Get(Icon.Gift), 24);
-        Caption(use, TextKey.Collect).AsFirst().onClick.AddListener(gifts.ClickUse);
+        Caption(use, TextKey.Collect).AsFirst().AsBack().onClick.AddListener(gifts.ClickUse);
         return holder;
     }
 
