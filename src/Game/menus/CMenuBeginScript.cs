@@ -88,7 +88,7 @@ public sealed class CMenuBeginScript : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+        if (Input.backDown && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
     }
 
     static void Hide(Button? b) => b?.gameObject.SetActive(false);
