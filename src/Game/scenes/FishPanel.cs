@@ -40,7 +40,7 @@ public static class FishPanel
             int number = i + 1;
             var unlock = locked.gameObject.AddComponent<Button>();
             unlock.targetGraphic = locked;
-            // In play the keys draw, aim and cast; the fish are opened with the pointer.
+            // Hidden, the panel leaves the keys to play (its slide lets the focus in once it is shown).
             unlock.focusable = false;
             locked.raycastTarget = true;
             var data = locked.gameObject.AddComponent<ButtonUnlockScript>();
