@@ -3,8 +3,9 @@ using System.Numerics;
 namespace BowAndHook.Engine;
 
 /// <summary>
-/// Routes the pointer to the canvases: a press that starts on an interactive button belongs to it (the world does
-/// not see it), and a release over the same button clicks it.
+/// Routes the pointer to the canvases: a press that starts on any element that catches the pointer (a button, a
+/// greyed-out one, a panel or a pop-up's backdrop) belongs to the interface and the world does not see it; a
+/// release over the same interactive button clicks it.
 /// </summary>
 internal sealed class UISystem
 {
@@ -31,12 +32,10 @@ internal sealed class UISystem
         var input = runtime.input;
         if (input.pointerDown)
         {
-            pressed = ButtonAt(input.pointerPosition);
-            if (pressed is not null)
-            {
-                input.pointerOwnedByUI = true;
-                pressed.isPressed = true;
-            }
+            // Whatever the press lands on, if it is the interface's it is not also a cast or a bow draw.
+            pressed = ButtonAt(input.pointerPosition, out bool caught);
+            input.pointerOwnedByUI = caught;
+            if (pressed is not null) pressed.isPressed = true;
         }
         if (pressed is null) return;
 
@@ -56,8 +55,12 @@ internal sealed class UISystem
     }
 
     /// <summary>The interactive button under a screen point, looking from the topmost element down.</summary>
-    public Button? ButtonAt(Vector2 screenPixels)
+    public Button? ButtonAt(Vector2 screenPixels) => ButtonAt(screenPixels, out _);
+
+    /// <summary>The same, and whether any element of the interface catches a press there.</summary>
+    public Button? ButtonAt(Vector2 screenPixels, out bool caught)
     {
+        caught = false;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
@@ -65,6 +68,7 @@ internal sealed class UISystem
             Graphic? top = null;
             TopmostGraphic(canvas.transform, point, ref top);
             if (top is null) continue;
+            caught = true;
             for (var t = top.transform; t is not null; t = t.parent)
             {
                 var b = t.gameObject.GetComponent<Button>();
