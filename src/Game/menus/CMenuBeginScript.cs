@@ -89,12 +89,18 @@ public sealed class CMenuBeginScript : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+        // The balance follows what is stored, so coins a video pays show when they are paid, and not before.
+        int coins = Settings.GetInt(Keys.coin);
+        if (coins != shownCoins) ShowCoins(coins);
     }
 
     static void Hide(Button? b) => b?.gameObject.SetActive(false);
 
+    int shownCoins;
+
     void ShowCoins(int coins)
     {
+        shownCoins = coins;
         if (textCoin is not null) textCoin.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -137,8 +143,9 @@ public sealed class CMenuBeginScript : Behaviour
     {
         var ads = GameServices.Ads;
         if (!ads.CheckShowGetCoin()) return;
+        // The video's coins are not shown as the video starts: a player who skips it would see coins that never came.
+        // The label shows them once the service has paid them (see Update).
         ads.ShowVideoReward();
-        ShowCoins(CoinBalance.Plus(Settings.GetInt(Keys.coin), numberCoinAds));
         Hide(btGetCoin);
     }
 
