@@ -205,7 +205,8 @@ public sealed class CMenuBeginScript : Behaviour
         }
     }
 
-    public void ShowGameCenter() => Debug.Log("leaderboard: no board service in this run");
+    /// <summary>The leaderboard screen, through the same service as the pause panel's button.</summary>
+    public void ShowGameCenter() => GameServices.Leaderboard?.showLeaderboard();
 
     public void ClearAll()
     {

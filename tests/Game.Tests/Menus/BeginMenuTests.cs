@@ -261,6 +261,18 @@ public class BeginMenuTests
     }
 
     [Fact]
+    public void The_leaderboard_step_opens_the_leaderboard_screen_of_the_one_service()
+    {
+        using var game = new MenuGame();
+        var menu = game.Begin();
+        Assert.Empty(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+        menu.ShowGameCenter();
+        game.Tick();
+        Assert.Same(GameCenter.instance, GameServices.Leaderboard);
+        Assert.Single(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+    }
+
+    [Fact]
     public void The_developer_buttons_show_only_with_the_developer_option_and_do_what_they_say()
     {
         using (var plain = new MenuGame())
