@@ -11,7 +11,6 @@ namespace BowAndHook.Game.Scenes;
 /// <summary>The item shop "SceneItem": a start panel, the fish, the equipment carousels and the hook panel.</summary>
 public static class ShopScene
 {
-    public const string ShopPopupName = "PopupShop";
     static readonly Color CardTop = Color.Hex("#FFFDF6"), CardBottom = Color.Hex("#FBEFD3");
 
     public static void Build(Scene scene)
@@ -35,7 +34,7 @@ public static class ShopScene
         shop.luoicaus = BuildHooks(root);
 
         var opener = canvas.AddComponent<PopupOpener>();
-        opener.popupQuarn = ShopPopup;
+        opener.popupQuarn = PopupTemplates.Shop;
         shop.popupShop = opener;
         shop.textLoading = Loading(root);
     }
@@ -192,16 +191,4 @@ public static class ShopScene
         panel.SetActive(false);
         return panel;
     }
-
-    /// <summary>The coins pop-up of the equipment panel: coins are short; it closes itself.</summary>
-    public static readonly Template ShopPopup = Template.UI(ShopPopupName, go =>
-    {
-        go.rectTransform!.Stretch();
-        Ui.Backdrop(go.transform);
-        var panel = Ui.Image(go.transform, "Panel", Centre, new Vector2(440, 250), new Vector2(0, -6), UiArt.Panel(440, 250));
-        Ribbon(panel.transform, "Ribbon", Top, new Vector2(0, 4), 360, Localization.Get(TextKey.NotEnoughCoins), 26);
-        Ui.Label(panel.transform, "Text", Localization.Get(TextKey.GetMoreCoins), Centre, new Vector2(380, 70), new Vector2(0, 18), 22, Ui.Ink, shadow: false).wrap = true;
-        Ui.Button(panel.transform, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24)
-            .onClick.AddListener(() => EngineObject.Destroy(go));
-    });
 }

@@ -22,7 +22,7 @@ public class ShopTests
         return shown;
     }
 
-    static bool PopupOpen => GameObject.Find(ShopScene.ShopPopupName + "(Clone)") is not null;
+    static bool PopupOpen => GameObject.Find("PopupShop(Clone)") is not null;
 
     [Fact]
     public void A_fresh_install_shows_the_first_bow_arrow_and_background_all_owned()
@@ -117,6 +117,25 @@ public class ShopTests
         Assert.Equal(!bought, shop.lockBow!.activeSelf);
         Assert.Equal(!bought, PopupOpen);
         Assert.Equal(Settings.GetInt(Keys.coin).ToString(CultureInfo.InvariantCulture), shop.textCoinNow!.text);
+    }
+
+    [Fact]
+    public void The_coins_pop_up_is_the_dimmed_shop_pop_up_whose_video_button_starts_the_coin_video()
+    {
+        using var game = new MenuGame(() => Settings.SetInt(Keys.coin, 0));
+        var shop = Open(game);
+        shop.ClickNextArrow();
+        shop.UnlockArrow();
+        game.Tick();
+
+        var popup = GameObject.Find("PopupShop(Clone)")!.GetComponent<Popup>()!;
+        Assert.NotNull(popup.m_background);
+        Assert.Equal(Popup.BackgroundName, popup.m_background!.name);
+        popup.transform.Find("Panel")!.Find("btVideo")!.gameObject.GetComponent<Button>()!.Click();
+        game.Tick();
+        Assert.Equal(1, game.ads.coinVideos);
+        Assert.False(PopupOpen);
+        Assert.Null(GameObject.Find(Popup.BackgroundName));
     }
 
     [Fact]
