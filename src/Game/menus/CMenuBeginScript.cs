@@ -48,17 +48,9 @@ public sealed class CMenuBeginScript : Behaviour
     {
         FirstRunDefaults.Apply();
 
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
-            GameServices.Sound?.UnPauseBgSound();
-        }
-        else
-        {
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
-            GameServices.Sound?.PauseBgSound();
-        }
-        MenuUi.SetSprite(btSoundFx, Settings.GetInt(MyConstant.keySoundFx) == 1 ? spriteSoundFxOn : spriteSoundFxOff);
+        MenuUi.SetSprite(btSoundBg, SoundSwitches.BackgroundOn ? spriteSoundBgOn : spriteSoundBgOff);
+        SoundSwitches.ApplyBackground(SoundSwitches.BackgroundOn);
+        MenuUi.SetSprite(btSoundFx, SoundSwitches.EffectsOn ? spriteSoundFxOn : spriteSoundFxOff);
         btSoundBg?.onClick.AddListener(ClickSoundBg);
         btSoundFx?.onClick.AddListener(ClickSoundFx);
 
@@ -175,35 +167,9 @@ public sealed class CMenuBeginScript : Behaviour
 
     public static string ReplaceSpace(string text) => Core.ShareLink.ReplaceSpace(text);
 
-    public void ClickSoundBg()
-    {
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 0);
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
-            GameServices.Sound?.PauseBgSound();
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 1);
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
-            GameServices.Sound?.UnPauseBgSound();
-        }
-    }
+    public void ClickSoundBg() => MenuUi.SetSprite(btSoundBg, SoundSwitches.ToggleBackground() ? spriteSoundBgOn : spriteSoundBgOff);
 
-    public void ClickSoundFx()
-    {
-        if (Settings.GetInt(MyConstant.keySoundFx) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 0);
-            MenuUi.SetSprite(btSoundFx, spriteSoundFxOff);
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 1);
-            MenuUi.SetSprite(btSoundFx, spriteSoundFxOn);
-        }
-    }
+    public void ClickSoundFx() => MenuUi.SetSprite(btSoundFx, SoundSwitches.ToggleEffects() ? spriteSoundFxOn : spriteSoundFxOff);
 
     /// <summary>The leaderboard screen, through the same service as the pause panel's button.</summary>
     public void ShowGameCenter() => GameServices.Leaderboard?.showLeaderboard();
