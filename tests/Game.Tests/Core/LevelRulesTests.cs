@@ -63,7 +63,7 @@ public class LevelRulesTests
         using (var game = new PlayGame().Play())
         {
             var g = game.GamePlay;
-            g.timePlay = 2;
+            (g.timePlay, g.score) = (2, 85);
             game.Run(2.05f);
             Assert.Equal(EnumStateGame.Play, game.State);
             Assert.Equal("00:00", g.textTime!.text);
@@ -71,6 +71,7 @@ public class LevelRulesTests
             Assert.Equal(EnumStateGame.Lose, game.State);
             Assert.True(PlayGame.Shown(g.BgLose) && PlayGame.Shown(g.MyAds));
             Assert.False(PlayGame.Shown(g.BgWin));
+            Assert.Equal("Score: 85 / " + g.scoreMax, g.BgLose!.GetComponent<ScoreAgainstTarget>()!.label!.text);
             Assert.Equal(3, game.audio.CountOf("gameLoseSound"));
             Assert.Equal(0, Settings.GetInt(Keys.coin));
         }
