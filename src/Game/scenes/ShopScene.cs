@@ -87,7 +87,7 @@ public static class ShopScene
         return panel;
     }
 
-    sealed record Column(GameObject[] displays, GameObject lockGroup, Button unlock, Text price);
+    sealed record Column(GameObject[] displays, GameObject lockGroup, Button unlock, Text price, Text ownedText);
 
     static GameObject BuildItems(Transform root, MenuItemsScript shop)
     {
@@ -116,8 +116,13 @@ public static class ShopScene
         shop.grBow = panel.transform.Find("grBow")!.gameObject;
         shop.grArrow = panel.transform.Find("grArrow")!.gameObject;
 
+        shop.textOwnedScreen = screens.ownedText;
         Ui.Button(panel.transform, "btPlay", Bottom, new Vector2(230, 64), new Vector2(0, 42), UiArt.Button(230, 64),
             Localization.Get(TextKey.Play), IconArt.Get(Icon.Play), 30).onClick.AddListener(shop.PlayClick);
+        var hint = Ui.Image(panel.transform, "textLockedHint", Bottom, new Vector2(520, 30), new Vector2(0, 90), UiArt.HudPill(520, 30));
+        Ui.Label(hint.transform, "Text", Localization.Get(TextKey.UnlockFirst), Centre, new Vector2(500, 26), Vector2.Zero, 18);
+        hint.gameObject.SetActive(false);
+        shop.textLockedHint = hint.gameObject;
         panel.SetActive(false);
         return panel;
     }
@@ -141,7 +146,7 @@ public static class ShopScene
 
         // Under the unlock button, seen once the item is owned.
         var owned = Ui.Image(card.transform, "Owned", Bottom, new Vector2(150, 40), new Vector2(play is null ? 0 : -26, 70), MenuArt.Badge(150, 40, Ui.Gain));
-        Ui.Title(Ui.Label(owned.transform, "Text", Localization.Get(play is null ? TextKey.Use : TextKey.Used), Centre, new Vector2(140, 32), Vector2.Zero, 20));
+        var ownedText = Ui.Title(Ui.Label(owned.transform, "Text", Localization.Get(TextKey.Used), Centre, new Vector2(140, 32), Vector2.Zero, 20));
 
         var lockGroup = Ui.Node(card.transform, "Lock", Centre, new Vector2(290, 350));
         var cover = Ui.Image(lockGroup.transform, "Cover", Centre, new Vector2(200, 170), new Vector2(0, 26),
@@ -152,8 +157,14 @@ public static class ShopScene
         Ui.Image(buy.transform, "CoinIcon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(28, 3), IconArt.Get(Icon.Coin));
         var price = Ui.Counter(Ui.Label(buy.transform, "Price", "", Centre, new Vector2(104, 40), new Vector2(20, 3), 26, Ui.Ink, shadow: false), outline: false);
         buy.onClick.AddListener(unlock);
-        if (play is not null) Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
-        return new Column(displays, lockGroup, buy, price);
+        if (play is not null)
+        {
+            Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
+            // The small play button buys the item if need be and starts a level with it: it says so under itself.
+            Ui.Label(card.transform, "PlayThisLabel", Localization.Get(TextKey.PlayWithIt), Bottom, new Vector2(92, 18), new Vector2(96, 31), 13, Ui.Ink, shadow: false)
+                .fontStyle = FontStyle.Bold;
+        }
+        return new Column(displays, lockGroup, buy, price, ownedText);
     }
 
     static GameObject BuildHooks(Transform root)

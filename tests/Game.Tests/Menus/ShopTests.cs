@@ -157,17 +157,20 @@ public class ShopTests
     }
 
     [Fact]
-    public void Play_with_a_locked_arrow_and_background_pulses_both_buttons_and_stays()
+    public void Play_with_a_locked_arrow_and_background_pulses_both_buttons_says_why_and_stays()
     {
         using var game = new MenuGame();
         var shop = Open(game);
         shop.ClickNextArrow();
         shop.ClickNextScreen();
+        Assert.False(shop.textLockedHint!.activeSelf);
 
         shop.PlayClick();
         game.Run(0.3f);
 
         Assert.Equal(SceneNames.SceneItem, game.Scene);
+        Assert.True(shop.textLockedHint.activeSelf);
+        Assert.Equal("Unlock the locked items first", shop.textLockedHint.GetComponentInChildren<Text>()!.text);
         Assert.NotEqual(1f, shop.buttonArrow!.transform.localScale.X);
         Assert.NotEqual(1f, shop.buttonSceen!.transform.localScale.X);
         Assert.Equal(1f, shop.buttonBow!.transform.localScale.X);
@@ -177,6 +180,23 @@ public class ShopTests
         game.Run(0.3f);
         Assert.Equal(1f, shop.buttonArrow.transform.localScale.X);
         Assert.NotEqual(1f, shop.buttonSceen.transform.localScale.X);
+        game.Run(MenuItemsScript.LockedHintSeconds);
+        Assert.False(shop.textLockedHint.activeSelf);
+    }
+
+    [Fact]
+    public void The_background_card_reads_used_for_the_background_in_use_and_owned_for_another()
+    {
+        using var game = new MenuGame(() => Settings.SetInt(MyConstant.keyScreen3, 1));
+        var shop = Open(game);
+        Assert.Equal("Used", shop.textOwnedScreen!.text);
+        shop.ClickNextScreen();
+        shop.ClickNextScreen();
+        Assert.False(shop.lockScreen!.activeSelf);
+        Assert.Equal("Owned", shop.textOwnedScreen.text);
+        shop.ClickPrevScreen();
+        shop.ClickPrevScreen();
+        Assert.Equal("Used", shop.textOwnedScreen.text);
     }
 
     [Fact]
