@@ -52,12 +52,19 @@ public class CanvasTests
         Assert.Equal((1, 1), (world.downs, world.ups));
         Assert.Equal(1, clicks);
 
-        // A greyed-out button does not click, but the press on it is still the interface's.
+        // A greyed-out button does not click, but the press on it is still the interface's, and it hears it was refused.
+        int refusals = 0;
+        button.onRefused.AddListener(() => refusals++);
         button.interactable = false;
         input.SetPointer(onButton, true); game.Tick();
+        Assert.False(button.isPressed);
         input.SetPointer(onButton, false); game.Tick();
-        Assert.Equal(1, clicks);
+        Assert.Equal((1, 1), (clicks, refusals));
         Assert.Equal((1, 1), (world.downs, world.ups));
+        button.interactable = true;
+        input.SetPointer(onButton, true); game.Tick();
+        input.SetPointer(onButton, false); game.Tick();
+        Assert.Equal((2, 1), (clicks, refusals));
     }
 
     [Fact]
