@@ -72,8 +72,8 @@ public static class MapLevelScene
         compassButton.pressedColor = Color.clear;
         compassButton.onClick.AddListener(map.clickCompass);
 
-        var hint = Ui.Image(root, "Hint", Bottom, new Vector2(520, 36), new Vector2(0, 34), UiArt.HudPill(520, 36));
-        map.textHint = Ui.Label(hint.transform, "Text", "", Centre, new Vector2(500, 30), Vector2.Zero, 20);
+        var hint = Ui.Image(root, "Hint", Top, new Vector2(520, 30), new Vector2(0, -95), UiArt.HudPill(520, 30));
+        map.textHint = Ui.Label(hint.transform, "Text", "", Centre, new Vector2(500, 26), Vector2.Zero, 19);
         hint.gameObject.SetActive(false);
 
         Localized(Ribbon(root, "Title", Top, new Vector2(0, -40), 380, Localization.Get(TextKey.ChooseLevel)), TextKey.ChooseLevel);

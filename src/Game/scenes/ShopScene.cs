@@ -82,14 +82,15 @@ public static class ShopScene
             var kind = kinds[i];
             var tile = Ui.Image(card.transform, "Fish" + i, Centre, new Vector2(124, 112), new Vector2(-335 + column * 134, 30 - row * 124),
                 MenuArt.Card(124, 112, Color.Hex("#BDE9FA"), Color.Hex("#5EC8F2")));
-            Picture(tile.transform, "Picture", Centre, new Vector2(96, 52), new Vector2(0, 25), FishArt.Frame(kind, 0));
+            Picture(tile.transform, "Picture", Centre, new Vector2(92, 44), new Vector2(0, 30), FishArt.Frame(kind, 0));
             // Its name, its points and where it swims.
-            Ui.Label(tile.transform, "Name", Localization.Get(TextKey.FishName(kind)), Centre, new Vector2(116, 20), new Vector2(0, -14), 15, Ui.Ink, shadow: false)
+            Ui.Label(tile.transform, "Name", Localization.Get(TextKey.FishName(kind)), Centre, new Vector2(110, 18), new Vector2(0, -1), 15, Ui.Ink, shadow: false)
                 .fontStyle = FontStyle.Bold;
-            Ui.Label(tile.transform, "Points", Localization.Get(TextKey.FishPoints, FishFacts.Points(kind)), Centre, new Vector2(116, 16), new Vector2(0, -31), 13, Ui.Ink, shadow: false);
+            Ui.Label(tile.transform, "Points", Localization.Get(TextKey.FishPoints, FishFacts.Points(kind)), Centre, new Vector2(110, 15), new Vector2(0, -17), 13, Ui.Ink, shadow: false);
             var levels = FishFacts.LevelsOf(kind);
             if (levels.Length > 0)
-                Ui.Label(tile.transform, "Levels", Localization.Get(TextKey.FishLevels, FishFacts.Ranges(levels)), Centre, new Vector2(116, 16), new Vector2(0, -46), 11, Ui.Ink, shadow: false);
+                Ui.Label(tile.transform, "Levels", Localization.Get(TextKey.FishLevels, FishFacts.Ranges(levels)), Centre, new Vector2(108, 28), new Vector2(0, -39), 11, Ui.Ink, shadow: false)
+                    .wrap = true;
         }
         panel.SetActive(false);
         return panel;
