@@ -66,6 +66,7 @@ public sealed class CGroupItemLuoiCau : Behaviour
             MenuUi.Show(popupNoHaveEnoughCoin, true);
             return;
         }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(Keys.coin, coin - Price(type));
         Settings.SetInt(key, 1);
         // A bought hook reads "Use" at once: still reading "Unlock" with its price, the purchase looked failed.
