@@ -148,14 +148,10 @@ public sealed class EndToEndTests : IDisposable
     [NeedsXvfbAndAlsaFact]
     public void The_sound_of_a_click_reaches_the_default_audio_device()
     {
-        var capture = new AlsaCapture<float>(temp, Loudness.PeakOfFloatStream);
         string script = Path.Combine(temp, "click.txt");
         File.WriteAllText(script, "at 10 click 0.5 0.5\n");
-
-        RunResult run;
-        float peak;
-        try { run = GameProcess.RunUnderXvfb(["--script", script, "--frames", "90", "--data-dir", Path.Combine(temp, "data")], capture.Environment); }
-        finally { peak = capture.Heard(); }
+        var (run, heard) = AudioCapture.Run(temp, ["--script", script, "--frames", "90", "--data-dir", Path.Combine(temp, "data")]);
+        float peak = heard.peak;
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
         Assert.DoesNotContain("no audio device", run.stderr);

@@ -39,15 +39,9 @@ public sealed class StereoTests : IDisposable
 
         string sound = Path.Combine(temp, name + "-sound");
         Directory.CreateDirectory(sound);
-        var capture = new AlsaCapture<(double left, double right)>(sound, Loudness.ChannelEnergy);
-        RunResult run;
-        (double left, double right) energy;
-        try
-        {
-            run = GameProcess.RunUnderXvfb(["--script", script, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--level", "1",
-                "--data-dir", data], capture.Environment);
-        }
-        finally { energy = capture.Heard(); }
+        var (run, heard) = AudioCapture.Run(sound, ["--script", script, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--level", "1",
+            "--data-dir", data]);
+        var energy = (heard.left, heard.right);
 
         Assert.True(run.exitCode == 0, $"{name}: exit code {run.exitCode}\n{run.stderr}");
         Assert.DoesNotContain("no audio device", run.stderr);

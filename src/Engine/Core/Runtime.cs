@@ -166,10 +166,11 @@ public sealed class Runtime : IDisposable
         time.BeginFrame(realDeltaSeconds);
         input.Sample(time.unscaledDeltaTime);
         ui.ProcessPointer();
-        ui.focus.Process(time.unscaledDeltaTime);
 
         lifecycle.Commit();
         lifecycle.RunStarts();
+        // After the Starts, so that a screen that marks where its focus begins has done so by its first frame.
+        ui.focus.Process(time.unscaledDeltaTime);
 
         time.fixedAccumulator += time.deltaTime;
         int steps = 0;

@@ -64,9 +64,14 @@ public sealed class UIFocus
         }
     }
 
+    /// <summary>A press as the pointer's: a greyed-out button hears that it was refused.</summary>
     void Press(Button button)
     {
-        try { button.Click(); }
+        try
+        {
+            if (button.interactable) button.Click();
+            else if (button.isActiveAndEnabled) button.onRefused.Invoke();
+        }
         catch (Exception e) { ui.Report(e, button); }
     }
 
@@ -110,12 +115,14 @@ public sealed class UIFocus
     bool IsReachable(Button b, out Vector2 centre)
     {
         centre = default;
-        if (!b.isActiveAndEnabled || !b.interactable || !b.focusable || b.onClick.listenerCount == 0) return false;
+        // A greyed-out button that says why it does nothing may have the focus too, as the pointer may press it.
+        bool answers = b.interactable ? b.onClick.listenerCount > 0 : b.onRefused.listenerCount > 0;
+        if (!b.isActiveAndEnabled || !b.focusable || !answers) return false;
         if (b.transform is not RectTransform rt) return false;
         var canvas = CanvasOf(rt);
         if (canvas is null || !canvas.isActiveAndEnabled) return false;
         centre = Vector2.Transform(rt.rect.center, rt.canvasMatrix) * canvas.scaleFactor;
-        return ReferenceEquals(ui.ButtonAt(centre), b);
+        return ReferenceEquals(ui.ButtonAt(centre, out _), b);
     }
 
     static Canvas? CanvasOf(Transform t)

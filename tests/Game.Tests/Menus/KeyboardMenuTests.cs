@@ -41,8 +41,13 @@ public class KeyboardMenuTests
 
         Tap(game, KeyCode.Space, settle: 60);
         Assert.Equal(SceneNames.MapLevel, game.Scene);
+        Assert.Equal("Level1", Focused(game)); // the highest level reached
         Tap(game, KeyCode.RightArrow);
-        Assert.Equal("Level1", Focused(game)); // the highest level reached; the closed ones take no focus
+        Assert.Equal("Level2", Focused(game));
+        Tap(game, KeyCode.Return); // closed: it says so, and the map stays
+        Assert.Equal(SceneNames.MapLevel, game.Scene);
+        Tap(game, KeyCode.LeftArrow);
+        Assert.Equal("Level1", Focused(game));
         Tap(game, KeyCode.Escape, settle: 60);
         Assert.Equal(SceneNames.CBeginScene, game.Scene);
 
