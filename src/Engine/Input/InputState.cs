@@ -83,7 +83,8 @@ public sealed class InputState
         var device = lastDevice;
         for (int k = 0; k < keys.Length; k++) if (keys[k] && !keysBefore[k]) { device = InputDevice.Keyboard; break; }
         for (int b = 0; b < pad.Length; b++) if (pad[b] && !padBefore[b]) { device = InputDevice.Gamepad; break; }
-        for (int a = 0; a < padAxes.Length; a++) if (MathF.Abs(padAxes[a]) > PadActiveAxis) { device = InputDevice.Gamepad; break; }
+        // The sticks only: some pads report a trigger half pulled until it is first touched.
+        for (int a = 0; a <= (int)PadAxis.RightY; a++) if (MathF.Abs(padAxes[a]) > PadActiveAxis) { device = InputDevice.Gamepad; break; }
         if ((rawHeld && !heldBefore) || Vector2.DistanceSquared(rawPointer, pointerBefore) > 4 || rawTouches.Count > 0) device = InputDevice.Pointer;
         pointerBefore = rawPointer;
         lastDevice = device;
