@@ -72,7 +72,7 @@ public static class PlayHud
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.CoinsWon, MyConstant.coinVideoWin), IconArt.Get(Icon.Video));
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
-            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close)).AsBack();
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
         Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next)).AsFirst()
             .onClick.AddListener(menu.clickNextLevel);

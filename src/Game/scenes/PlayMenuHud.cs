@@ -110,7 +110,8 @@ public static class PlayMenuHud
     {
         if (gamePlay.BgWin?.transform.Find("Panel") is { } win)
         {
-            Round(win, "btHomeWin", Icon.Home, Bottom, new Vector2(-70, -30), menu.clickBack, 52);
+            // Escape or B from a result panel leads home.
+            Round(win, "btHomeWin", Icon.Home, Bottom, new Vector2(-70, -30), menu.clickBack, 52).AsBack();
             Round(win, "btShopWin", Icon.Cart, Bottom, new Vector2(0, -30), menu.ClickShop, 52);
             menu.btShareWin = Round(win, "btShareWin", Icon.Share, Bottom, new Vector2(70, -30), () =>
             {
@@ -122,7 +123,7 @@ public static class PlayMenuHud
         if (gamePlay.BgLose?.transform.Find("Panel") is { } lose)
         {
             Round(lose, "btBackLevel", Icon.Back, Bottom, new Vector2(-105, -30), menu.clickBackLevel, 52);
-            Round(lose, "btHomeLose", Icon.Home, Bottom, new Vector2(-35, -30), menu.clickBack, 52);
+            Round(lose, "btHomeLose", Icon.Home, Bottom, new Vector2(-35, -30), menu.clickBack, 52).AsBack();
             Round(lose, "btShopLose", Icon.Cart, Bottom, new Vector2(35, -30), menu.ClickShop, 52);
             menu.btShareLose = Round(lose, "btShareLose", Icon.Share, Bottom, new Vector2(105, -30), () =>
             {
