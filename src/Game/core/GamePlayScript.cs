@@ -33,6 +33,9 @@ public sealed class GamePlayScript : Behaviour
     public GameObject? arrow1, arrow2, arrow3;
     public GameObject[] bows = Array.Empty<GameObject>();
     public IPopupOpener? popupRate;
+    /// <summary>The win panel's stars, left to right; those not earned are dimmed.</summary>
+    public Image?[] stars = Array.Empty<Image?>();
+    public int starsWon { get; private set; }
 
     static CGameManager Game => CGameManager.Instance ?? throw new InvalidOperationException("no CGameManager in the loaded scenes");
     static IGameSounds? Sound => GameServices.Sound;
@@ -91,6 +94,7 @@ public sealed class GamePlayScript : Behaviour
         {
             StopCoroutine(nameof(CheckEndGame));
             ShowResult(BgWin);
+            ShowStars();
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
             PayCoins(coins);
@@ -137,6 +141,7 @@ public sealed class GamePlayScript : Behaviour
     void WinWithCoins(int coins)
     {
         ShowResult(BgWin);
+        ShowStars();
         Sound?.MakeGameWinSound();
         PayCoins(coins);
         SetCoinLine(Localization.Get(TextKey.CoinsWonSpaced, coins));
@@ -185,6 +190,15 @@ public sealed class GamePlayScript : Behaviour
         Settings.SetInt(MyConstant.keyArrowType, arrow);
         Game.arrowType = (Arrows)(arrow - 1);
         PopupUnlockItems?.SetActive(true);
+    }
+
+    static readonly Color StarNotWon = new(0.35f, 0.38f, 0.45f, 0.55f);
+
+    void ShowStars()
+    {
+        starsWon = StarRule.Stars(timePlay, LevelPlan.Current.time);
+        for (int i = 0; i < stars.Length; i++)
+            if (stars[i] is { } star) star.color = i < starsWon ? Color.white : StarNotWon;
     }
 
     void OpenPopupRate() => popupRate?.OpenPopup();

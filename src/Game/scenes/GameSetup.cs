@@ -58,5 +58,6 @@ public static class GameSetup
         _ = ShopData.Gifts;
         _ = AdsData.Tuning;
         _ = PickupData.Table;
+        _ = StarRule.Table;
     }
 }

@@ -62,8 +62,9 @@ public static class PlayHud
     static void BuildWinPanel(Transform root, GamePlayScript gamePlay, CMenuPlayScript menu)
     {
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), Localization.Get(TextKey.LevelComplete), out var body);
-        for (int i = 0; i < 3; i++)
-            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
+        gamePlay.stars = new Image?[StarRule.MaxStars];
+        for (int i = 0; i < StarRule.MaxStars; i++)
+            gamePlay.stars[i] = Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
         Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
         gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(20, 28), 30, Ui.Ink, shadow: false), outline: false);
 
