@@ -94,7 +94,7 @@ public sealed class GamePlayScript : Behaviour
         {
             StopCoroutine(nameof(CheckEndGame));
             ShowResult(BgWin);
-            ShowStars();
+            RecordWin();
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
             PayCoins(coins);
@@ -141,7 +141,7 @@ public sealed class GamePlayScript : Behaviour
     void WinWithCoins(int coins)
     {
         ShowResult(BgWin);
-        ShowStars();
+        RecordWin();
         Sound?.MakeGameWinSound();
         PayCoins(coins);
         SetCoinLine(Localization.Get(TextKey.CoinsWonSpaced, coins));
@@ -194,11 +194,13 @@ public sealed class GamePlayScript : Behaviour
 
     static readonly Color StarNotWon = new(0.35f, 0.38f, 0.45f, 0.55f);
 
-    void ShowStars()
+    /// <summary>Lights the stars the win earned and keeps the score when it is the best of this level.</summary>
+    void RecordWin()
     {
         starsWon = StarRule.Stars(timePlay, LevelPlan.Current.time);
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] is { } star) star.color = i < starsWon ? Color.white : StarNotWon;
+        GameServices.Leaderboard?.ReportLevelBest(Settings.GetInt(Keys.levelNow), score);
     }
 
     void OpenPopupRate() => popupRate?.OpenPopup();

@@ -80,26 +80,43 @@ public static class ServiceViews
         return strip.gameObject;
     }
 
-    /// <summary>The leaderboard screen: both boards' best five and who is signed in.</summary>
+    /// <summary>The leaderboard screen: whose bests these are, then up to three columns of level and best score.</summary>
     public static readonly Template Leaderboard = Template.UI("Leaderboard", go =>
     {
         go.AddComponent<Canvas>().sortingOrder = LeaderboardOverlay.SortingOrder;
         var view = go.AddComponent<LeaderboardOverlay>();
         Shade(go.transform, 0.7f);
-        var body = Card(go.transform, new Vector2(700, 440), TextKey.Leaderboard);
-        view.storyLines = Column(body, "Arcade", TextKey.BoardArcade, -170);
-        view.classicLines = Column(body, "Classic", TextKey.BoardClassic, 170);
-        view.playerLine = Ui.Label(body, "Player", "", Bottom, new Vector2(600, 32), new Vector2(0, 34), 18, Ui.Ink, shadow: false);
+        var body = Card(go.transform, new Vector2(760, 500), TextKey.Leaderboard);
+        view.ownerLine = Ui.Label(body, "Owner", "", Centre, new Vector2(620, 36), new Vector2(0, 172), 24, Ui.Ink, shadow: false);
+        view.emptyLine = Ui.Label(body, "Empty", Localization.Get(TextKey.NoScoresYet), Centre, new Vector2(560, 90), new Vector2(0, 0), 22, Ui.Ink, shadow: false);
+        view.emptyLine.wrap = true;
+
+        int cells = LeaderboardOverlay.Rows * LeaderboardOverlay.Columns;
+        (view.levelCells, view.scoreCells, view.heads) = (new Text?[cells], new Text?[cells], new GameObject?[LeaderboardOverlay.Columns]);
+        for (int c = 0; c < LeaderboardOverlay.Columns; c++)
+        {
+            float x = 240 * (c - 1);
+            var head = Ui.Node(body, "Head" + (c + 1), Centre, new Vector2(220, 30), new Vector2(x, 128));
+            Cell(head.transform, "Level", Localization.Get(TextKey.ColumnLevel), -55, 0, 90, 16);
+            Cell(head.transform, "Score", Localization.Get(TextKey.ColumnScore), 50, 0, 120, 16);
+            view.heads[c] = head;
+            for (int r = 0; r < LeaderboardOverlay.Rows; r++)
+            {
+                int i = c * LeaderboardOverlay.Rows + r;
+                float y = 96 - 30 * r;
+                view.levelCells[i] = Cell(body, "Level" + (i + 1), "", x - 55, y, 90, 20);
+                view.scoreCells[i] = Cell(body, "Score" + (i + 1), "", x + 50, y, 120, 20);
+            }
+        }
         view.closeButton = CloseButton(body).button;
     });
 
-    static Text?[] Column(Transform body, string name, string titleKey, float x)
+    // Figures of one width, right-aligned, so the digits of every row line up.
+    static Text Cell(Transform parent, string name, string text, float x, float y, float width, float size)
     {
-        Ui.Label(body, name + "Title", Localization.Get(titleKey), Centre, new Vector2(300, 40), new Vector2(x, 120), 26, Ui.Ink, shadow: false);
-        var lines = new Text?[LeaderboardOverlay.Lines];
-        for (int i = 0; i < lines.Length; i++)
-            lines[i] = Ui.Label(body, name + "Line" + (i + 1), "", Centre, new Vector2(310, 34), new Vector2(x, 70 - 40 * i), 20, Ui.Ink,
-                TextAnchor.MiddleLeft, shadow: false);
-        return lines;
+        var cell = Ui.Label(parent, name, text, Centre, new Vector2(width, 28), new Vector2(x, y), size, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
+        cell.tabularFigures = true;
+        cell.fontStyle = FontStyle.Bold;
+        return cell;
     }
 }

@@ -41,25 +41,34 @@ public sealed class LocalLeaderboard
     readonly string? path;
     readonly BoardFile data;
 
-    public LocalLeaderboard(string? path, IEnumerable<string> boards)
+    public LocalLeaderboard(string? path)
     {
         this.path = path;
-        data = Load(path) ?? Seeded(boards);
+        data = Load(path) ?? new BoardFile();
     }
 
     public IReadOnlyList<BoardEntry> scores => data.scores;
     public IReadOnlyList<AchievementEntry> achievements => data.achievements;
 
-    /// <summary>A fresh board shows a few rival boats, so a new player has someone to beat.</summary>
-    static BoardFile Seeded(IEnumerable<string> boards)
+    /// <summary>The board that keeps the best scores of one level.</summary>
+    public static string LevelBoard(int level) => LevelBoardPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    const string LevelBoardPrefix = "level.";
+
+    /// <summary>The best score of each level played to a win, by level; whoever reported it (only this player does).</summary>
+    public List<(int level, long score)> LevelBests()
     {
-        var file = new BoardFile();
-        string[] rivals = { "Captain Coral", "Old Salt", "Marina", "Gull Chaser" };
-        long[] points = { 2400, 1800, 1200, 600 };
-        foreach (var board in boards)
-            for (int i = 0; i < rivals.Length; i++)
-                file.scores.Add(new BoardEntry { board = board, player = rivals[i], score = points[i] });
-        return file;
+        var bests = new SortedDictionary<int, long>();
+        foreach (var e in data.scores)
+        {
+            if (!e.board.StartsWith(LevelBoardPrefix, StringComparison.Ordinal) ||
+                !int.TryParse(e.board.AsSpan(LevelBoardPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
+                continue;
+            bests[level] = bests.TryGetValue(level, out long best) ? Math.Max(best, e.score) : e.score;
+        }
+        var list = new List<(int, long)>(bests.Count);
+        foreach (var (level, score) in bests) list.Add((level, score));
+        return list;
     }
 
     static BoardFile? Load(string? path)
@@ -153,13 +162,7 @@ public sealed class GameCenter : Behaviour, ILeaderboard
     bool signingIn;
 
     public bool isAuthenticated { get; private set; }
-    public string localPlayer { get; } = LocalName();
-
-    static string LocalName()
-    {
-        string name = Environment.UserName;
-        return string.IsNullOrWhiteSpace(name) ? "You" : name;
-    }
+    public string localPlayer => PlayerName.Current;
 
     protected override void Awake()
     {
@@ -169,7 +172,7 @@ public sealed class GameCenter : Behaviour, ILeaderboard
 
     protected override void Start()
     {
-        board ??= new LocalLeaderboard(DataFolder.File(LocalLeaderboard.FileName), new[] { leaderboardID_Story, leaderboardID_TimeAttack });
+        board ??= new LocalLeaderboard(DataFolder.File(LocalLeaderboard.FileName));
         Authenticate();
     }
 
@@ -207,6 +210,9 @@ public sealed class GameCenter : Behaviour, ILeaderboard
 
     public void ReportScore(long score, string leaderboardID) => board?.Report(leaderboardID, localPlayer, score);
 
+    /// <summary>The player's own bests are kept whether or not the sign-in has finished: they never leave the machine.</summary>
+    public void ReportLevelBest(int level, int score) => board?.Report(LocalLeaderboard.LevelBoard(level), localPlayer, score);
+
     public void PostAchievement(string achievementID, float percent)
     {
         if (string.IsNullOrEmpty(achievementID) || !isAuthenticated) return;
@@ -224,56 +230,52 @@ public sealed class GameCenter : Behaviour, ILeaderboard
     }
 }
 
-/// <summary>The leaderboard screen: the two boards' best lines, over everything, holding the game until closed.</summary>
+/// <summary>
+/// The leaderboard screen: the player's own best score of each level won, in columns of level and score, or a line
+/// that says the board is empty; over everything, holding the game until closed.
+/// </summary>
 public sealed class LeaderboardOverlay : Behaviour
 {
     public const int SortingOrder = 90;
-    public const int Lines = 5;
+    /// <summary>Rows a column holds, and columns side by side: every level fits.</summary>
+    public const int Rows = 10, Columns = 3;
 
-    public Text?[] storyLines = Array.Empty<Text?>();
-    public Text?[] classicLines = Array.Empty<Text?>();
-    public Text? playerLine;
+    public Text?[] levelCells = Array.Empty<Text?>();
+    public Text?[] scoreCells = Array.Empty<Text?>();
+    /// <summary>The heads of the columns, shown only above scores.</summary>
+    public GameObject?[] heads = Array.Empty<GameObject?>();
+    public Text? ownerLine;
+    public Text? emptyLine;
     public Button? closeButton;
 
     readonly ModalHold hold = new();
-    GameCenter? center;
-    bool shownSignedIn;
 
     public void Fill(GameCenter center)
     {
-        this.center = center;
         hold.Begin();
         closeButton?.onClick.AddListener(Close);
-        if (center.board is { } b)
+        var bests = center.board?.LevelBests() ?? new List<(int, long)>();
+        int shown = Math.Min(bests.Count, levelCells.Length);
+        for (int i = 0; i < levelCells.Length; i++)
         {
-            Write(storyLines, b.Top(center.leaderboardID_Story, Lines));
-            Write(classicLines, b.Top(center.leaderboardID_TimeAttack, Lines));
+            bool used = i < shown;
+            Write(levelCells[i], used ? bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
+            Write(i < scoreCells.Length ? scoreCells[i] : null, used ? bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
         }
-        ShowPlayer();
+        // A head sits over each column that holds a row.
+        for (int c = 0; c < heads.Length; c++) heads[c]?.SetActive(c * Rows < shown);
+        if (ownerLine is not null) ownerLine.text = Localization.Get(TextKey.BestScoresOf, center.localPlayer);
+        emptyLine?.gameObject.SetActive(shown == 0);
     }
 
-    void ShowPlayer()
+    static void Write(Text? cell, string? value)
     {
-        if (center is null) return;
-        shownSignedIn = center.isAuthenticated;
-        if (playerLine is not null)
-            playerLine.text = shownSignedIn ? Localization.Get(TextKey.SignedInAs, center.localPlayer) : Localization.Get(TextKey.SigningIn);
+        if (cell is null) return;
+        cell.gameObject.SetActive(value is not null);
+        cell.text = value ?? "";
     }
 
-    static void Write(Text?[] labels, List<BoardEntry> lines)
-    {
-        for (int i = 0; i < labels.Length; i++)
-        {
-            if (labels[i] is not { } label) continue;
-            label.text = i < lines.Count ? (i + 1) + ". " + lines[i].player + "   " + lines[i].score : "";
-        }
-    }
-
-    protected override void Update()
-    {
-        hold.Keep();
-        if (center is not null && center.isAuthenticated != shownSignedIn) ShowPlayer();
-    }
+    protected override void Update() => hold.Keep();
 
     public void Close()
     {

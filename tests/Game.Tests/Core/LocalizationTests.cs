@@ -42,8 +42,7 @@ public class LocalizationTests
         {
             var text = own!.GetString(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{code} lacks {key}");
-            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next
-                    or TextKey.BoardArcade))
+            if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next))
                 Assert.NotEqual(english.GetString(key), text);
             // A number or a name goes into the translation where the English has it, and nowhere else.
             bool takesValue = english.GetString(key)!.Contains("{0}");
