@@ -86,26 +86,26 @@ public static class ServiceViews
         go.AddComponent<Canvas>().sortingOrder = LeaderboardOverlay.SortingOrder;
         var view = go.AddComponent<LeaderboardOverlay>();
         Shade(go.transform, 0.7f);
-        var body = Card(go.transform, new Vector2(760, 500), TextKey.Leaderboard);
-        view.ownerLine = Ui.Label(body, "Owner", "", Centre, new Vector2(620, 36), new Vector2(0, 172), 24, Ui.Ink, shadow: false);
-        view.emptyLine = Ui.Label(body, "Empty", Localization.Get(TextKey.NoScoresYet), Centre, new Vector2(560, 90), new Vector2(0, 0), 22, Ui.Ink, shadow: false);
+        var body = Card(go.transform, new Vector2(680, 430), TextKey.Leaderboard);
+        view.ownerLine = Ui.Label(body, "Owner", "", Centre, new Vector2(600, 34), new Vector2(0, 140), 22, Ui.Ink, shadow: false);
+        view.emptyLine = Ui.Label(body, "Empty", Localization.Get(TextKey.NoScoresYet), Centre, new Vector2(540, 90), new Vector2(0, 10), 22, Ui.Ink, shadow: false);
         view.emptyLine.wrap = true;
 
         int cells = LeaderboardOverlay.Rows * LeaderboardOverlay.Columns;
-        (view.levelCells, view.scoreCells, view.heads) = (new Text?[cells], new Text?[cells], new GameObject?[LeaderboardOverlay.Columns]);
+        (view.levelCells, view.scoreCells, view.columns) = (new Text?[cells], new Text?[cells], new RectTransform?[LeaderboardOverlay.Columns]);
         for (int c = 0; c < LeaderboardOverlay.Columns; c++)
         {
-            float x = 240 * (c - 1);
-            var head = Ui.Node(body, "Head" + (c + 1), Centre, new Vector2(220, 30), new Vector2(x, 128));
-            Cell(head.transform, "Level", Localization.Get(TextKey.ColumnLevel), -55, 0, 90, 16);
-            Cell(head.transform, "Score", Localization.Get(TextKey.ColumnScore), 50, 0, 120, 16);
-            view.heads[c] = head;
+            var column = Ui.Node(body, "Column" + (c + 1), Centre, new Vector2(LeaderboardOverlay.ColumnWidth, 300), new Vector2(0, -28));
+            var head = Ui.Node(column.transform, "Head", Centre, new Vector2(LeaderboardOverlay.ColumnWidth, 26), new Vector2(0, 134));
+            Cell(head.transform, "Level", Localization.Get(TextKey.ColumnLevel), -52, 0, 84, 15);
+            Cell(head.transform, "Score", Localization.Get(TextKey.ColumnScore), 44, 0, 108, 15);
+            view.columns[c] = column.rectTransform;
             for (int r = 0; r < LeaderboardOverlay.Rows; r++)
             {
                 int i = c * LeaderboardOverlay.Rows + r;
-                float y = 96 - 30 * r;
-                view.levelCells[i] = Cell(body, "Level" + (i + 1), "", x - 55, y, 90, 20);
-                view.scoreCells[i] = Cell(body, "Score" + (i + 1), "", x + 50, y, 120, 20);
+                float y = 106 - 26.5f * r;
+                view.levelCells[i] = Cell(column.transform, "Level" + (r + 1), "", -52, y, 84, 18);
+                view.scoreCells[i] = Cell(column.transform, "Score" + (r + 1), "", 44, y, 108, 18);
             }
         }
         view.closeButton = CloseButton(body).button;
@@ -114,7 +114,7 @@ public static class ServiceViews
     // Figures of one width, right-aligned, so the digits of every row line up.
     static Text Cell(Transform parent, string name, string text, float x, float y, float width, float size)
     {
-        var cell = Ui.Label(parent, name, text, Centre, new Vector2(width, 28), new Vector2(x, y), size, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
+        var cell = Ui.Label(parent, name, text, Centre, new Vector2(width, 26), new Vector2(x, y), size, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
         cell.tabularFigures = true;
         cell.fontStyle = FontStyle.Bold;
         return cell;

@@ -239,11 +239,12 @@ public sealed class LeaderboardOverlay : Behaviour
     public const int SortingOrder = 90;
     /// <summary>Rows a column holds, and columns side by side: every level fits.</summary>
     public const int Rows = 10, Columns = 3;
+    public const float ColumnWidth = 200;
 
     public Text?[] levelCells = Array.Empty<Text?>();
     public Text?[] scoreCells = Array.Empty<Text?>();
-    /// <summary>The heads of the columns, shown only above scores.</summary>
-    public GameObject?[] heads = Array.Empty<GameObject?>();
+    /// <summary>The columns, each with its head and <see cref="Rows"/> rows; those in use are centred, the others hidden.</summary>
+    public RectTransform?[] columns = Array.Empty<RectTransform?>();
     public Text? ownerLine;
     public Text? emptyLine;
     public Button? closeButton;
@@ -258,12 +259,18 @@ public sealed class LeaderboardOverlay : Behaviour
         int shown = Math.Min(bests.Count, levelCells.Length);
         for (int i = 0; i < levelCells.Length; i++)
         {
-            bool used = i < shown;
-            Write(levelCells[i], used ? bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
-            Write(i < scoreCells.Length ? scoreCells[i] : null, used ? bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
+            bool filled = i < shown;
+            Write(levelCells[i], filled ? bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
+            Write(i < scoreCells.Length ? scoreCells[i] : null, filled ? bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
         }
-        // A head sits over each column that holds a row.
-        for (int c = 0; c < heads.Length; c++) heads[c]?.SetActive(c * Rows < shown);
+        // The columns in use sit side by side in the middle of the card.
+        int used = (shown + Rows - 1) / Rows;
+        for (int c = 0; c < columns.Length; c++)
+        {
+            if (columns[c] is not { } column) continue;
+            column.gameObject.SetActive(c < used);
+            column.anchoredPosition = new System.Numerics.Vector2((ColumnWidth + 12) * (c - (used - 1) / 2f), column.anchoredPosition.Y);
+        }
         if (ownerLine is not null) ownerLine.text = Localization.Get(TextKey.BestScoresOf, center.localPlayer);
         emptyLine?.gameObject.SetActive(shown == 0);
     }

@@ -190,7 +190,7 @@ public class OutsideServicesTests
         Assert.True(overlay.emptyLine!.gameObject.activeInHierarchy);
         Assert.Empty(Shown(overlay.levelCells));
         Assert.Empty(Shown(overlay.scoreCells));
-        Assert.All(overlay.heads, h => Assert.False(h!.activeInHierarchy));
+        Assert.All(overlay.columns, c => Assert.False(c!.gameObject.activeInHierarchy));
         Assert.Equal(Localization.Get(TextKey.BestScoresOf, "Marina"), overlay.ownerLine!.text);
         Assert.Empty(GameCenter.instance.board.scores);
 
@@ -220,8 +220,10 @@ public class OutsideServicesTests
         Assert.Equal(new[] { "3", "12" }, Shown(overlay.levelCells));
         Assert.Equal(new[] { "180", (g.scoreMax + 40).ToString() }, Shown(overlay.scoreCells));
         Assert.False(overlay.emptyLine!.gameObject.activeInHierarchy);
-        Assert.True(overlay.heads[0]!.activeInHierarchy);
-        Assert.False(overlay.heads[1]!.activeInHierarchy);
+        // One column in use, in the middle of the card.
+        Assert.True(overlay.columns[0]!.gameObject.activeInHierarchy);
+        Assert.False(overlay.columns[1]!.gameObject.activeInHierarchy);
+        Assert.Equal(0f, overlay.columns[0]!.anchoredPosition.X);
         // Figures of one width, right-aligned to one edge per column, so the rows line up.
         foreach (var column in new[] { overlay.levelCells, overlay.scoreCells })
         {
