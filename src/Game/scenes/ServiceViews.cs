@@ -91,8 +91,7 @@ public static class ServiceViews
         view.emptyLine = Ui.Label(body, "Empty", Localization.Get(TextKey.NoScoresYet), Centre, new Vector2(540, 90), new Vector2(0, 10), 22, Ui.Ink, shadow: false);
         view.emptyLine.wrap = true;
 
-        int cells = LeaderboardOverlay.Rows * LeaderboardOverlay.Columns;
-        (view.levelCells, view.scoreCells, view.columns) = (new Text?[cells], new Text?[cells], new RectTransform?[LeaderboardOverlay.Columns]);
+        view.columns = new RectTransform?[LeaderboardOverlay.Columns];
         for (int c = 0; c < LeaderboardOverlay.Columns; c++)
         {
             var column = Ui.Node(body, "Column" + (c + 1), Centre, new Vector2(LeaderboardOverlay.ColumnWidth, 300), new Vector2(0, -28));
@@ -100,14 +99,12 @@ public static class ServiceViews
             Cell(head.transform, "Level", Localization.Get(TextKey.ColumnLevel), -52, 0, 84, 15);
             Cell(head.transform, "Score", Localization.Get(TextKey.ColumnScore), 44, 0, 108, 15);
             view.columns[c] = column.rectTransform;
-            for (int r = 0; r < LeaderboardOverlay.Rows; r++)
-            {
-                int i = c * LeaderboardOverlay.Rows + r;
-                float y = 106 - 26.5f * r;
-                view.levelCells[i] = Cell(column.transform, "Level" + (r + 1), "", -52, y, 84, 18);
-                view.scoreCells[i] = Cell(column.transform, "Score" + (r + 1), "", 44, y, 108, 18);
-            }
         }
+        view.makeRow = (column, row) =>
+        {
+            float y = 106 - 26.5f * row;
+            return (Cell(column, "Level" + (row + 1), "", -52, y, 84, 18), Cell(column, "Score" + (row + 1), "", 44, y, 108, 18));
+        };
         view.closeButton = CloseButton(body).button;
     });
 

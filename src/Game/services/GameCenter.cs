@@ -241,13 +241,16 @@ public sealed class LeaderboardOverlay : Behaviour
     public const int Rows = 10, Columns = 3;
     public const float ColumnWidth = 200;
 
-    public Text?[] levelCells = Array.Empty<Text?>();
-    public Text?[] scoreCells = Array.Empty<Text?>();
-    /// <summary>The columns, each with its head and <see cref="Rows"/> rows; those in use are centred, the others hidden.</summary>
+    /// <summary>The columns, each with its head; those in use are centred, the others hidden.</summary>
     public RectTransform?[] columns = Array.Empty<RectTransform?>();
+    /// <summary>Makes the level and score labels of a row in a column; rows are made only for the levels listed.</summary>
+    public Func<Transform, int, (Text level, Text score)>? makeRow;
     public Text? ownerLine;
     public Text? emptyLine;
     public Button? closeButton;
+
+    public Text[] levelCells { get; private set; } = Array.Empty<Text>();
+    public Text[] scoreCells { get; private set; } = Array.Empty<Text>();
 
     readonly ModalHold hold = new();
 
@@ -256,12 +259,14 @@ public sealed class LeaderboardOverlay : Behaviour
         hold.Begin();
         closeButton?.onClick.AddListener(Close);
         var bests = center.board?.LevelBests() ?? new List<(int, long)>();
-        int shown = Math.Min(bests.Count, levelCells.Length);
-        for (int i = 0; i < levelCells.Length; i++)
+        int shown = makeRow is null ? 0 : Math.Min(bests.Count, Rows * columns.Length);
+        (levelCells, scoreCells) = (new Text[shown], new Text[shown]);
+        for (int i = 0; i < shown; i++)
         {
-            bool filled = i < shown;
-            Write(levelCells[i], filled ? bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
-            Write(i < scoreCells.Length ? scoreCells[i] : null, filled ? bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
+            var (level, score) = makeRow!(columns[i / Rows]!.transform, i % Rows);
+            level.text = bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            score.text = bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            (levelCells[i], scoreCells[i]) = (level, score);
         }
         // The columns in use sit side by side in the middle of the card.
         int used = (shown + Rows - 1) / Rows;
@@ -273,13 +278,6 @@ public sealed class LeaderboardOverlay : Behaviour
         }
         if (ownerLine is not null) ownerLine.text = Localization.Get(TextKey.BestScoresOf, center.localPlayer);
         emptyLine?.gameObject.SetActive(shown == 0);
-    }
-
-    static void Write(Text? cell, string? value)
-    {
-        if (cell is null) return;
-        cell.gameObject.SetActive(value is not null);
-        cell.text = value ?? "";
     }
 
     protected override void Update() => hold.Keep();

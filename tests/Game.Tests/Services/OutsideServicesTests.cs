@@ -176,7 +176,7 @@ public class OutsideServicesTests
         return Assert.Single(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
     }
 
-    static string[] Shown(Text?[] cells) => cells.Where(c => c!.gameObject.activeInHierarchy).Select(c => c!.text).ToArray();
+    static string[] Shown(Text[] cells) => cells.Where(c => c.gameObject.activeInHierarchy).Select(c => c.text).ToArray();
 
     [Fact]
     public void A_fresh_board_says_it_is_empty_invents_no_rows_and_holds_the_game_until_closed()
@@ -188,8 +188,8 @@ public class OutsideServicesTests
 
         Assert.Equal(0f, Time.timeScale);
         Assert.True(overlay.emptyLine!.gameObject.activeInHierarchy);
-        Assert.Empty(Shown(overlay.levelCells));
-        Assert.Empty(Shown(overlay.scoreCells));
+        Assert.Empty(overlay.levelCells);
+        Assert.Empty(overlay.scoreCells);
         Assert.All(overlay.columns, c => Assert.False(c!.gameObject.activeInHierarchy));
         Assert.Equal(Localization.Get(TextKey.BestScoresOf, "Marina"), overlay.ownerLine!.text);
         Assert.Empty(GameCenter.instance.board.scores);
@@ -227,8 +227,8 @@ public class OutsideServicesTests
         // Figures of one width, right-aligned to one edge per column, so the rows line up.
         foreach (var column in new[] { overlay.levelCells, overlay.scoreCells })
         {
-            Assert.All(column, c => Assert.True(c!.tabularFigures && c.alignment == TextAnchor.MiddleRight));
-            var edges = column.Take(LeaderboardOverlay.Rows).Select(c => c!.rectTransform.anchoredPosition.X + c.rectTransform.sizeDelta.X / 2).Distinct();
+            Assert.All(column, c => Assert.True(c.tabularFigures && c.alignment == TextAnchor.MiddleRight));
+            var edges = column.Select(c => c.rectTransform.anchoredPosition.X + c.rectTransform.sizeDelta.X / 2).Distinct();
             Assert.Single(edges);
         }
     }
