@@ -1,18 +1,8 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace BowAndHook.Game.Core;
 
 /// <summary>One step of the star rule: the stars of a win that left at least this share of the level's time.</summary>
 public sealed record StarStep(int stars, float timeLeft);
 public sealed record StarTable(StarStep[] steps);
-
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
-    NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(StarTable))]
-internal sealed partial class StarJson : JsonSerializerContext;
 
 /// <summary>How many stars a won level earns: the faster the win, the more.</summary>
 public static class StarRule
@@ -24,7 +14,7 @@ public static class StarRule
     public static StarTable Table => table.Value;
 
     public static StarTable Parse(string json, string file = "stars.json") =>
-        DataFile.Parse(json, file, StarJson.Default.StarTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.StarTable, (t, check) =>
         {
             check.Count(t.steps, MaxStars, "steps");
             for (int i = 0; i < t.steps.Length; i++)
