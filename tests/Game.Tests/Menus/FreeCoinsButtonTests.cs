@@ -62,4 +62,25 @@ public class FreeCoinsButtonTests
         // The press asked the video network again: the button waits for it once more.
         Assert.Equal(RewardVideoState.Loading, view.state);
     }
+
+    [Fact]
+    public void The_arrows_back_offer_waits_for_its_video_instead_of_ending_the_level()
+    {
+        using var game = new PlayGame().Play();
+        AdsFixture.UseHouse(AdMode.Simulated, AdMode.Simulated, loadSeconds: 2).rewardVideoPatience = 10;
+        var g = game.GamePlay;
+        g.SetNumberArrow(-3);
+        game.Run(1.1f);
+        Assert.True(PlayGame.Shown(g.BgLosePrev));
+        Assert.False(g.btWatchGetLife!.interactable);
+
+        g.btWatchGetLife.Click();
+        game.Tick();
+        Assert.NotEqual(EnumStateGame.Lose, game.State);
+
+        game.Run(1.5f);
+        Assert.True(g.btWatchGetLife.interactable);
+        g.btWatchGetLife.Click();
+        Assert.Equal(1, g.numberArrow);
+    }
 }
