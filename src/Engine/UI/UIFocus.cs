@@ -36,6 +36,7 @@ public sealed class UIFocus
     internal void Process(float deltaSeconds)
     {
         if (input.pointerDown && ui.ButtonAt(input.pointerPosition) is { } pressed) focused = pressed;
+        if (input.textEntry) return;
 
         var direction = Direction(deltaSeconds);
         bool submit = SubmitDown(out var submitKey, out var submitPad);

@@ -35,6 +35,7 @@ public static class MainMenuScene
         menu.levelPanel = panel.panel;
         (menu.btSound, menu.btMusic, menu.sliderEffects, menu.sliderMusic) = (panel.sound, panel.music, panel.effects, panel.musicVolume);
 
+        PlayerNameEntry.Build(root);
         Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).AsBack().onClick.AddListener(menu.clickBack);
     }
 }

@@ -18,7 +18,8 @@ public static class SettingsPanel
 
     public static Parts Build(Transform root, SettingsScreen screen, bool soundSwitches)
     {
-        var panelImage = Ui.Image(root, "levelPanel", Centre, new Vector2(PanelWidth, 420), new Vector2(0, -30), UiArt.Panel(PanelWidth, 420));
+        // Room below for the player's name on the settings screen.
+        var panelImage = Ui.Image(root, "levelPanel", Centre, new Vector2(PanelWidth, 380), new Vector2(0, -4), UiArt.Panel(PanelWidth, 380));
         Localized(Ribbon(panelImage.transform, "Ribbon", Top, new Vector2(0, 4), 380, Localization.Get(TextKey.Settings)), TextKey.Settings);
         var body = panelImage.transform;
 

@@ -117,4 +117,41 @@ public sealed class SettingsScreenTests : IDisposable
             Assert.True(fit.fits && fit.fontSize >= smallest - 0.01f, $"{code}: \"{label.text}\" ({label.gameObject.name}) needs size {fit.fontSize} of {label.fontSize}");
         }
     }
+
+    [Fact]
+    public void While_the_name_is_typed_Space_Return_and_Escape_are_the_field_s_not_the_focus_s()
+    {
+        using var game = new MenuGame();
+        game.Begin();
+        OpenSettings(game);
+        var input = game.runtime.input;
+        void Tap(KeyCode key)
+        {
+            input.SetKey(key, true);
+            game.Tick();
+            input.SetKey(key, false);
+            game.Tick();
+        }
+        var field = EngineObject.FindObjectOfType<PlayerNameField>()!;
+        game.runtime.focus.Focus(field.button);
+        Tap(KeyCode.Return);
+        Assert.True(field.editing);
+
+        input.SetKey(KeyCode.Space, true);
+        foreach (char c in "Ann Bo") input.AddTyped(c);
+        game.Tick();
+        input.SetKey(KeyCode.Space, false);
+        game.Tick();
+        Assert.True(field.editing);
+        Tap(KeyCode.Return);
+        Assert.False(field.editing);
+        Assert.Equal("Ann Bo", Settings.GetString(PlayerName.Key));
+
+        // Escape while typing gives up the typing only; the screen stays.
+        Tap(KeyCode.Return);
+        Tap(KeyCode.Escape);
+        Assert.False(field.editing);
+        Assert.Equal(SceneNames.MainMenu, game.Scene);
+        Assert.Equal("Ann Bo", Settings.GetString(PlayerName.Key));
+    }
 }
