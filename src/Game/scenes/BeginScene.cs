@@ -25,11 +25,12 @@ public static class BeginScene
         menu.numberCoinAds = ShopData.Shop.videoCoins;
         menu.developer = Environment.GetEnvironmentVariable(CMenuBeginScript.DeveloperVariable) == "1";
 
-        var board = Ui.Image(root, "TitleBoard", Top, new Vector2(520, 120), new Vector2(0, -82), MenuArt.TitleBoard);
-        var title = Localized(Ui.Label(board.transform, "Title", Localization.Get(TextKey.GameTitle), Centre, new Vector2(470, 80), new Vector2(0, 8), 54), TextKey.GameTitle);
+        // Between the coin column on the left and the corner buttons on the right, in a window as narrow as 16:9.
+        var board = Ui.Image(root, "TitleBoard", Top, new Vector2(460, 120), new Vector2(0, -82), MenuArt.TitleBoard);
+        var title = Localized(Ui.Label(board.transform, "Title", Localization.Get(TextKey.GameTitle), Centre, new Vector2(360, 80), new Vector2(0, 8), 54), TextKey.GameTitle);
         Ui.Title(title).outlineWidth = 2.4f;
-        Ui.Image(board.transform, "Bow", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(-14, -36), IconArt.Get(Icon.Arrow));
-        Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(10, -36), IconArt.Get(Icon.Star));
+        Ui.Image(board.transform, "Bow", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(16, -36), IconArt.Get(Icon.Arrow));
+        Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(-10, -36), IconArt.Get(Icon.Star));
 
         menu.textCoin = CoinPill(root, new Vector2(110, -36), Settings.GetInt(Keys.coin));
         var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(220, 52), new Vector2(125, -96),

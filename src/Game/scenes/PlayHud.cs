@@ -3,6 +3,7 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Menus;
 
 namespace BowAndHook.Game.Scenes;
 
@@ -64,8 +65,10 @@ public static class PlayHud
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), Localization.Get(TextKey.LevelComplete), out var body);
         for (int i = 0; i < 3; i++)
             Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
-        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
-        gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(20, 28), 30, Ui.Ink, shadow: false), outline: false);
+        var coin = Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
+        gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(0, 28), 30, Ui.Ink, shadow: false), outline: false);
+        var row = body.gameObject.AddComponent<IconBesideLabel>();
+        (row.label, row.icon, row.width) = (gamePlay.textCoinWin, coin.rectTransform, 380);
 
         var x3 = Ui.Node(body, "x3Coin", Bottom, new Vector2(400, 70), new Vector2(0, 112));
         gamePlay.x3Coin = x3;
