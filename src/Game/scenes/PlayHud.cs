@@ -10,6 +10,9 @@ namespace BowAndHook.Game.Scenes;
 /// <summary>The canvas of the play scene: the HUD readouts and the panels of the level's end.</summary>
 public static class PlayHud
 {
+    /// <summary>How far down from the window's top the HUD reaches: the pills and, under them, the arrows left.</summary>
+    public const float Depth = 110;
+
     static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0);
 
     public static GameObject Build(GamePlayScript gamePlay)

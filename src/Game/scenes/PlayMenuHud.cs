@@ -135,8 +135,8 @@ public static class PlayMenuHud
     }
 
     static readonly Vector2 TopLeft = new(0, 1), CardSize = new(256, 150);
-    /// <summary>How far below the window's top the cards begin: their ribbons clear the HUD's second row (the arrows left).</summary>
-    const float CardTop = 134;
+    /// <summary>How far below the window's top the cards begin: their ribbons, standing out above them, clear the HUD.</summary>
+    const float CardTop = PlayHud.Depth + 24;
 
     static void Hint(Transform card, string text) =>
         Ui.Label(card, "Hint", text, Bottom, new Vector2(CardSize.X - 20, 22), new Vector2(0, 22), 15, Ui.Ink, shadow: false);

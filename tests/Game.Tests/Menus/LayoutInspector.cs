@@ -177,6 +177,12 @@ public static class LayoutInspector
         return Bounds(new Rect(x, top - lines.height + gap, lines.width, lines.height - 2 * gap), rt.canvasMatrix);
     }
 
+    /// <summary>The box an element's rectangle covers on the canvas, with its own and its parents' scale.</summary>
+    public static Rect Box(RectTransform rt) => Bounds(rt.rect, rt.canvasMatrix);
+
+    /// <summary>The box a label's text covers on the canvas.</summary>
+    public static Rect Box(Text text) => LabelBox(text, text.rectTransform);
+
     static Rect Bounds(Rect r, Matrix3x2 m)
     {
         Span<Vector2> c = [new(r.xMin, r.yMin), new(r.xMax, r.yMin), new(r.xMin, r.yMax), new(r.xMax, r.yMax)];
