@@ -35,7 +35,8 @@ public static class BeginScene
         menu.textCoin = CoinPill(root, new Vector2(110, -36), Settings.GetInt(Keys.coin));
         var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(220, 52), new Vector2(125, -96),
             UiArt.Button(220, 52), Localization.Get(TextKey.FreeCoins), IconArt.Get(Icon.Video), 20);
-        Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins);
+        // Two lines rather than tiny letters where the words are long ("Бесплатные монеты").
+        Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins).wrap = true;
         getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
         menu.btGetCoin = getCoin;

@@ -147,8 +147,8 @@ public static class PlayMenuHud
         var holder = GameObject.CreateUI(name, parent);
         holder.rectTransform!.Stretch();
         var face = Ui.Image(holder.transform, "Card", anchor, CardSize, offset, UiArt.Panel(CardSize.X, CardSize.Y));
-        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(216, 44), new Vector2(0, 4), UiArt.Ribbon(216, 44));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(150, 36), new Vector2(0, 3), 20);
+        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 44), new Vector2(0, 4), UiArt.Ribbon(240, 44));
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(184, 36), new Vector2(0, 3), 20);
         return face.transform;
     }
 }

@@ -56,6 +56,14 @@ public static class LayoutInspector
         }
 
         var labels = shown.FindAll(e => e.label && !Hidden(e, shown));
+        foreach (var e in labels)
+        {
+            var text = e.transform.gameObject.GetComponent<Text>()!;
+            var fit = text.Fit();
+            float smallest = text.minFontSize > 0 ? text.minFontSize : text.fontSize / 2;
+            if (fit.fontSize < smallest - 0.01f)
+                faults.Add(FormattableString.Invariant($"label {e.path} \"{text.text}\" is shrunk to {fit.fontSize:0.#} of {text.fontSize:0.#}, past its smallest size"));
+        }
         for (int i = 0; i < labels.Count; i++)
         {
             for (int j = i + 1; j < labels.Count; j++)
