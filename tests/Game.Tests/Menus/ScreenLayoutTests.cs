@@ -82,6 +82,16 @@ public sealed class ScreenLayoutTests
         shop.showItems();
         game.Tick();
         findings.Look(game.runtime, "shop equipment");
+        // The dearest of each, locked, with its price.
+        for (int i = 0; i < 5; i++)
+        {
+            shop.ClickNextBow();
+            shop.ClickNextArrow();
+            shop.ClickNextScreen();
+        }
+        game.Tick();
+        Assert.True(MenuGame.Shown(shop.lockBow) && MenuGame.Shown(shop.lockScreen));
+        findings.Look(game.runtime, "shop equipment, locked");
         shop.ShowBuyCoin();
         game.Tick();
         findings.Look(game.runtime, "shop coins pop-up");
@@ -158,15 +168,18 @@ public sealed class ScreenLayoutTests
             AdsFixture.UseHouse(AdMode.Ready, AdMode.Ready);
             AdsFixture.Ads.ShowVideoReward();
             game.Run(1f);
+            Assert.True(PlayGame.Shown(AdsFixture.Screen.overlay?.gameObject));
             findings.Look(game.runtime, "reward video");
             game.Run(6f);
             EngineObject.Destroy(GameObject.Find("PopupShowVideo(Clone)"));
             game.Tick();
             AdsFixture.Ads.ShowAdsFull();
             game.Run(1f);
+            Assert.True(PlayGame.Shown(AdsFixture.Screen.overlay?.gameObject));
             findings.Look(game.runtime, "interstitial");
-            GameServices.Leaderboard?.showLeaderboard();
+            GameServices.Leaderboard!.showLeaderboard();
             game.Run(0.5f);
+            Assert.NotNull(GameObject.Find("Leaderboard(Clone)"));
             findings.Look(game.runtime, "leaderboard");
         }
     }
