@@ -143,7 +143,7 @@ public static class LayoutInspector
         var sprite = image.sprite;
         if (sprite is null) return Bounds(rect, m);
         if (sprite.isEmpty) return null;
-        var fit = Fit(sprite.bounds, rect, image.fit) * m;
+        var fit = Image.Fit(sprite.bounds, rect, image.fit) * m;
         var vertices = sprite.vertices;
         var first = Vector2.Transform(vertices[0], fit);
         float x0 = first.X, x1 = first.X, y0 = first.Y, y1 = first.Y;
@@ -153,20 +153,6 @@ public static class LayoutInspector
             (x0, x1, y0, y1) = (MathF.Min(x0, p.X), MathF.Max(x1, p.X), MathF.Min(y0, p.Y), MathF.Max(y1, p.Y));
         }
         return Rect.MinMax(x0, y0, x1, y1);
-    }
-
-    static Matrix3x2 Fit(Rect bounds, Rect into, ImageFit fit)
-    {
-        float sx = bounds.width > 0 ? into.width / bounds.width : 1;
-        float sy = bounds.height > 0 ? into.height / bounds.height : 1;
-        var offset = new Vector2(into.xMin, into.yMin);
-        if (fit == ImageFit.PreserveAspect)
-        {
-            float k = MathF.Min(sx, sy);
-            offset += (into.size - bounds.size * k) / 2;
-            sx = sy = k;
-        }
-        return Matrix3x2.CreateTranslation(-bounds.xMin, -bounds.yMin) * Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(offset);
     }
 
     /// <summary>
