@@ -108,7 +108,7 @@ public static class ShopScene
             shop.ClickPrevBow, shop.ClickNextBow, shop.UnlockBow, shop.PlayBow);
         var arrows = BuildColumn(panel.transform, "grArrow", 0, TextKey.ArrowsTitle, arrowPictures, 35, new Vector2(190, 120),
             shop.ClickPrevArrow, shop.ClickNextArrow, shop.UnlockArrow, shop.PlayArrow);
-        var screens = BuildColumn(panel.transform, "grScreen", 305, TextKey.Backgrounds, screenPictures, 0, new Vector2(200, 120),
+        var screens = BuildColumn(panel.transform, "grScreen", 305, TextKey.Backgrounds, screenPictures, 0, new Vector2(180, 108),
             shop.ClickPrevScreen, shop.ClickNextScreen, shop.UnlockScreen, null);
 
         (shop.bows, shop.lockBow, shop.buttonBow, shop.textPriceBow) = (bows.displays, bows.lockGroup, bows.unlock, bows.price);
