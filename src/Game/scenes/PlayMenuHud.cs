@@ -134,7 +134,7 @@ public static class PlayMenuHud
         tutorial.UITutorial = cast.parent!.gameObject;
     }
 
-    static readonly Vector2 TopLeft = new(0, 1), CardSize = new(256, 150);
+    static readonly Vector2 TopLeft = new(0, 1), CardSize = new(268, 150);
     /// <summary>How far below the window's top the cards begin: their ribbons, standing out above them, clear the HUD.</summary>
     const float CardTop = PlayHud.Depth + 24;
 
@@ -147,8 +147,9 @@ public static class PlayMenuHud
         var holder = GameObject.CreateUI(name, parent);
         holder.rectTransform!.Stretch();
         var face = Ui.Image(holder.transform, "Card", anchor, CardSize, offset, UiArt.Panel(CardSize.X, CardSize.Y));
-        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 44), new Vector2(0, 4), UiArt.Ribbon(240, 44));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(184, 36), new Vector2(0, 3), 20);
+        // The title keeps to the ribbon's flat middle, clear of its folded ends.
+        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(256, 44), new Vector2(0, 4), UiArt.Ribbon(256, 44));
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(176, 36), new Vector2(0, 3), 20);
         return face.transform;
     }
 }
