@@ -70,9 +70,9 @@ public static class BeginScene
         menu.btClear.onClick.AddListener(menu.ClearAll);
         menu.btAddCoin = Ui.Button(root, "btAddCoin", TopRight, new Vector2(110, 40), new Vector2(-70, -146), UiArt.Button(110, 40), "+100000", fontSize: 16);
         menu.btAddCoin.onClick.AddListener(menu.AddCoin);
-        menu.btGameCenter = Round(root, "btGameCenter", TopRight, new Vector2(-46, -40), Icon.Star, 52);
+        menu.btGameCenter = Round(root, "btGameCenter", TopRight, new Vector2(-46, -40), Icon.Trophy, 52);
         menu.btGameCenter.onClick.AddListener(menu.ShowGameCenter);
-        menu.btGoogleLeaderboard = Round(root, "btGoogleLeaderboard", TopRight, new Vector2(-110, -40), Icon.Star, 52);
+        menu.btGoogleLeaderboard = Round(root, "btGoogleLeaderboard", TopRight, new Vector2(-110, -40), Icon.Trophy, 52);
         menu.btGoogleLeaderboard.onClick.AddListener(menu.ShowGameCenter);
 
         menu.dayGift = BuildGiftPanel(root);

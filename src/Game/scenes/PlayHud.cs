@@ -91,6 +91,8 @@ public static class PlayHud
         gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 280), Localization.Get(TextKey.LevelFailed), out var body);
         Ui.Label(body, "Hint", Localization.Get(TextKey.SeaWasTough), Centre, new Vector2(360, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
         Ui.Label(body, "Hint2", Localization.Get(TextKey.TryAgain), Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
+        var score = Ui.Counter(Ui.Label(body, "textScoreLose", "", Centre, new Vector2(360, 34), new Vector2(0, -32), 24, Ui.Ink, shadow: false), outline: false);
+        gamePlay.BgLose.AddComponent<ScoreAgainstTarget>().label = score;
         Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart))
             .onClick.AddListener(menu.clickRestart);
     }

@@ -30,7 +30,7 @@ public class LevelRulesTests
         game.Run(1f);
 
         Assert.Equal(EnumStateGame.Win, game.State);
-        Assert.Equal("+57 coin", g.textCoinWin!.text);
+        Assert.Equal("+57 coins", g.textCoinWin!.text);
         Assert.Equal(67, Settings.GetInt(Keys.coin));
         Assert.True(PlayGame.Shown(g.BgWin) && PlayGame.Shown(g.MyAds));
         Assert.Equal(3, game.audio.CountOf("gameWinSound"));
@@ -57,13 +57,13 @@ public class LevelRulesTests
             (g.timePlay, g.score, g.scoreMax) = (0, 350, 300);
             g.changeTextTime();
             Assert.Equal(EnumStateGame.Win, game.State);
-            Assert.Equal("+ 50 coin", g.textCoinWin!.text);
+            Assert.Equal("+ 50 coins", g.textCoinWin!.text);
             Assert.Equal(50, Settings.GetInt(Keys.coin));
         }
         using (var game = new PlayGame().Play())
         {
             var g = game.GamePlay;
-            g.timePlay = 2;
+            (g.timePlay, g.score) = (2, 85);
             game.Run(2.05f);
             Assert.Equal(EnumStateGame.Play, game.State);
             Assert.Equal("00:00", g.textTime!.text);
@@ -71,6 +71,7 @@ public class LevelRulesTests
             Assert.Equal(EnumStateGame.Lose, game.State);
             Assert.True(PlayGame.Shown(g.BgLose) && PlayGame.Shown(g.MyAds));
             Assert.False(PlayGame.Shown(g.BgWin));
+            Assert.Equal("Score: 85 / " + g.scoreMax, g.BgLose!.GetComponent<ScoreAgainstTarget>()!.label!.text);
             Assert.Equal(3, game.audio.CountOf("gameLoseSound"));
             Assert.Equal(0, Settings.GetInt(Keys.coin));
         }
@@ -84,7 +85,7 @@ public class LevelRulesTests
         (g.timePlay, g.score, g.scoreMax) = (20.5f, 310, 300);
         g.changeTextTime();
         Assert.Equal(EnumStateGame.Win, game.State);
-        Assert.Equal("+ 29 coin", g.textCoinWin!.text); // 310 + (int)19.5 - 300
+        Assert.Equal("+ 29 coins", g.textCoinWin!.text); // 310 + (int)19.5 - 300
         Assert.Equal("00:19", g.textTime!.text);
     }
 
@@ -269,7 +270,7 @@ public class LevelRulesTests
         int afterWin = Settings.GetInt(Keys.coin);
         g.ShareFaceSuccess();
         Assert.Equal(afterWin + 200, Settings.GetInt(Keys.coin));
-        Assert.Equal("+" + (300 + (int)g.timePlay - 280 + 200) + " coin", g.textCoinWin!.text);
+        Assert.Equal("+" + (300 + (int)g.timePlay - 280 + 200) + " coins", g.textCoinWin!.text);
 
         Assert.True(PlayGame.Shown(g.x3Coin));
         g.btX3Coin!.Click();

@@ -5,22 +5,38 @@ namespace BowAndHook.Game.Tests.Menus;
 
 public class MainMenuSceneTests
 {
+    static Sprite? Icon(Button b) => b.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite;
+
     [Fact]
-    public void The_switches_invert_the_two_flags_and_leave_the_saved_settings_alone()
+    public void Its_switches_and_the_main_menu_s_drive_the_same_saved_settings()
     {
         using var game = new MenuGame();
+        game.Begin();
         game.Load(SceneNames.MainMenu).Tick();
         var menu = EngineObject.FindObjectOfType<MainMenuScript>()!;
+        Assert.Same(menu.spriteSoundOn, Icon(menu.btSound!));
+        Assert.Same(menu.spriteMusicOn, Icon(menu.btMusic!));
 
         menu.btSound!.Click();
         menu.btMusic!.Click();
+        Assert.Equal((0, 0), (Settings.GetInt(MyConstant.keySoundFx), Settings.GetInt(MyConstant.keySoundBg)));
         Assert.False(GlobalValue.isSound);
         Assert.False(GlobalValue.isMusic);
-        Assert.Same(menu.spriteMusicOff, menu.btMusic.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite);
-        menu.btMusic.Click();
+        Assert.Same(menu.spriteMusicOff, Icon(menu.btMusic));
+        game.audio.Clear();
+        GameServices.Sound!.MakeButtonSound();
+        Assert.Empty(game.audio.OneShots);
+
+        var begin = game.Begin();
+        Assert.Same(begin.spriteSoundBgOff, Icon(begin.btSoundBg!));
+        Assert.Same(begin.spriteSoundFxOff, Icon(begin.btSoundFx!));
+        begin.btSoundBg!.Click();
+
+        game.Load(SceneNames.MainMenu).Tick();
+        menu = EngineObject.FindObjectOfType<MainMenuScript>()!;
+        Assert.Same(menu.spriteMusicOn, Icon(menu.btMusic!));
+        Assert.Same(menu.spriteSoundOff, Icon(menu.btSound!));
         Assert.True(GlobalValue.isMusic);
-        Assert.False(Settings.HasKey(MyConstant.keySoundBg));
-        Assert.False(Settings.HasKey(MyConstant.keySoundFx));
     }
 
     [Fact]

@@ -114,6 +114,51 @@ public static class TextKey
     public const string FishOfLevel = nameof(FishOfLevel);
     public const string FishLockedHint = nameof(FishLockedHint);
 
+    /// <summary>A fish kind's name, in the shop's fish catalogue.</summary>
+    public const string FishClownfish = nameof(FishClownfish);
+    public const string FishBlueTang = nameof(FishBlueTang);
+    public const string FishYellowTang = nameof(FishYellowTang);
+    public const string FishPufferfish = nameof(FishPufferfish);
+    public const string FishAngelfish = nameof(FishAngelfish);
+    public const string FishSardine = nameof(FishSardine);
+    public const string FishJellyfish = nameof(FishJellyfish);
+    public const string FishSquid = nameof(FishSquid);
+    public const string FishSwordfish = nameof(FishSwordfish);
+    public const string FishShark = nameof(FishShark);
+    public const string FishPiranha = nameof(FishPiranha);
+    public const string FishGoldFish = nameof(FishGoldFish);
+    /// <summary>A kind's points and the levels it swims in (the list of levels goes in {0}).</summary>
+    public const string FishPoints = nameof(FishPoints);
+    public const string FishLevels = nameof(FishLevels);
+    /// <summary>The seconds a clock brings home, floating where it lands.</summary>
+    public const string TimeBonus = nameof(TimeBonus);
+    /// <summary>The lose panel's score against the target ("85 / 100" goes in {0}).</summary>
+    public const string ScoreOfTarget = nameof(ScoreOfTarget);
+    /// <summary>The equipment shop: a background owned but not in use, the small buy-and-play buttons, and why Play waits.</summary>
+    public const string Owned = nameof(Owned);
+    public const string PlayWithIt = nameof(PlayWithIt);
+    public const string UnlockFirst = nameof(UnlockFirst);
+    /// <summary>The level map's answers to a press on a locked level and on the compass (the level goes in {0}).</summary>
+    public const string LevelLocked = nameof(LevelLocked);
+    public const string CompassHint = nameof(CompassHint);
+
+    /// <summary>The name of a fish kind.</summary>
+    public static string FishName(FishKind kind) => kind switch
+    {
+        FishKind.Clownfish => FishClownfish,
+        FishKind.BlueTang => FishBlueTang,
+        FishKind.YellowTang => FishYellowTang,
+        FishKind.Pufferfish => FishPufferfish,
+        FishKind.Angelfish => FishAngelfish,
+        FishKind.Sardine => FishSardine,
+        FishKind.Jellyfish => FishJellyfish,
+        FishKind.Squid => FishSquid,
+        FishKind.Swordfish => FishSwordfish,
+        FishKind.Shark => FishShark,
+        FishKind.Piranha => FishPiranha,
+        _ => FishGoldFish,
+    };
+
     /// <summary>Every key above, so that tests can check each language has them all.</summary>
     public static readonly string[] All = typeof(TextKey).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToArray();
