@@ -47,6 +47,9 @@ public sealed class ScreenLayoutTests
         Assert.True(findings.faults.Count == 0, string.Join('\n', findings.faults.Take(40)) + $"\n({findings.faults.Count} in all)");
     }
 
+    /// <summary>Closes a pop-up as its own button does, with the background it laid behind itself.</summary>
+    static void Close(string popup) => GameObject.Find(popup)!.GetComponent<Popup>()!.Close();
+
     static void Menus(string code, Findings findings)
     {
         using var game = new MenuGame();
@@ -65,6 +68,14 @@ public sealed class ScreenLayoutTests
 
         game.Load(SceneNames.MapLevel).Tick(2);
         findings.Look(game.runtime, "level map");
+        var map = EngineObject.FindObjectOfType<CMenuMapLevel>()!;
+        map.clickButtonLevel(30);
+        game.Run(0.5f);
+        Assert.True(MenuGame.Shown(map.textHint?.gameObject));
+        findings.Look(game.runtime, "level map: a closed level");
+        map.clickCompass();
+        game.Run(0.5f);
+        findings.Look(game.runtime, "level map: the compass");
         game.Load(SceneNames.MainMenu).Tick(2);
         findings.Look(game.runtime, "settings");
     }
@@ -95,7 +106,7 @@ public sealed class ScreenLayoutTests
         shop.ShowBuyCoin();
         game.Tick();
         findings.Look(game.runtime, "shop coins pop-up");
-        EngineObject.Destroy(GameObject.Find("PopupShop(Clone)"));
+        Close("PopupShop(Clone)");
         game.Tick();
         shop.back();
         shop.showLuoiCaus();
@@ -155,7 +166,7 @@ public sealed class ScreenLayoutTests
                 opener.OpenPopup();
                 game.Run(1f);
                 findings.Look(game.runtime, template.name);
-                EngineObject.Destroy(GameObject.Find(template.name + "(Clone)"));
+                Close(template.name + "(Clone)");
                 game.Tick();
             }
         }
@@ -171,7 +182,7 @@ public sealed class ScreenLayoutTests
             Assert.True(PlayGame.Shown(AdsFixture.Screen.overlay?.gameObject));
             findings.Look(game.runtime, "reward video");
             game.Run(6f);
-            EngineObject.Destroy(GameObject.Find("PopupShowVideo(Clone)"));
+            Close("PopupShowVideo(Clone)");
             game.Tick();
             AdsFixture.Ads.ShowAdsFull();
             game.Run(1f);
