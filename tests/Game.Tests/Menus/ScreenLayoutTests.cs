@@ -69,7 +69,7 @@ public sealed class ScreenLayoutTests
         game.Load(SceneNames.MapLevel).Tick(2);
         findings.Look(game.runtime, "level map");
         var map = EngineObject.FindObjectOfType<CMenuMapLevel>()!;
-        map.clickButtonLevel(30);
+        map.refuseLevel(30);
         game.Run(0.5f);
         Assert.True(MenuGame.Shown(map.textHint?.gameObject));
         findings.Look(game.runtime, "level map: a closed level");
