@@ -115,8 +115,8 @@ public static class BeginScene
                 MenuArt.Card(cardW - 6, cardH - 6, Color.Hex("#1B2A3A", 0.55f), Color.Hex("#1B2A3A", 0.7f)));
             Ui.Image(lockCover.transform, "LockIcon", Centre, new Vector2(50, 50), new Vector2(0, -8), IconArt.Get(Icon.Lock));
             gifts.lockgiftDays[i] = lockCover.gameObject;
-            var badge = Ui.Image(card.transform, "New", Top, new Vector2(76, 30), new Vector2(0, 8), MenuArt.Badge(76, 30, Ui.Loss));
-            Localized(Ui.Title(Ui.Label(badge.transform, "Text", Localization.Get(TextKey.NewGift), Centre, new Vector2(70, 24), Vector2.Zero, 17)), TextKey.NewGift);
+            var badge = Ui.Image(card.transform, "New", Top, new Vector2(86, 30), new Vector2(0, 8), MenuArt.Badge(86, 30, Ui.Loss));
+            Localized(Ui.Title(Ui.Label(badge.transform, "Text", Localization.Get(TextKey.NewGift), Centre, new Vector2(72, 24), Vector2.Zero, 17)), TextKey.NewGift);
             badge.gameObject.SetActive(false);
             gifts.NewTextGiftDays[i] = badge.gameObject;
         }

@@ -170,7 +170,7 @@ public static class ShopScene
         {
             Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
             // The small play button buys the item if need be and starts a level with it: it says so under itself.
-            Ui.Label(card.transform, "PlayThisLabel", Localization.Get(TextKey.PlayWithIt), Bottom, new Vector2(92, 18), new Vector2(96, 31), 13, Ui.Ink, shadow: false)
+            Ui.Label(card.transform, "PlayThisLabel", Localization.Get(TextKey.PlayWithIt), Bottom, new Vector2(80, 18), new Vector2(94, 31), 13, Ui.Ink, shadow: false)
                 .fontStyle = FontStyle.Bold;
         }
         return new Column(displays, lockGroup, buy, price, ownedText);

@@ -64,6 +64,13 @@ public static class LayoutInspector
             if (fit.fontSize < smallest - 0.01f)
                 faults.Add(FormattableString.Invariant($"label {e.path} \"{text.text}\" is shrunk to {fit.fontSize:0.#} of {text.fontSize:0.#}, past its smallest size"));
         }
+        foreach (var e in labels)
+        {
+            // Written on a card or a button, the text keeps off its frame.
+            var own = NearestPicture(e, shown);
+            if (own is not null && !Inside(e.box, Inset(own.box, FrameWidth)))
+                faults.Add($"label {e.path} {Show(e.box)} runs over the frame of {own.path} {Show(own.box)}");
+        }
         for (int i = 0; i < labels.Count; i++)
         {
             for (int j = i + 1; j < labels.Count; j++)
@@ -96,6 +103,21 @@ public static class LayoutInspector
     static bool Plate(Element picture, Element label) =>
         picture.order < label.order && picture.box.xMin <= label.box.xMin + Tolerance && picture.box.xMax >= label.box.xMax - Tolerance
         && picture.box.yMin <= label.box.yMin + Tolerance && picture.box.yMax >= label.box.yMax - Tolerance;
+
+    /// <summary>How far in from a card's or a button's edge its frame reaches.</summary>
+    const float FrameWidth = 5;
+
+    static Rect Inset(Rect r, float by) => Rect.MinMax(r.xMin + by, r.yMin + by, r.xMax - by, r.yMax - by);
+
+    /// <summary>The picture nearest above the label in the tree, whatever it holds.</summary>
+    static Element? NearestPicture(Element label, List<Element> shown)
+    {
+        Element? best = null;
+        foreach (var e in shown)
+            if (!e.label && label.transform.IsChildOf(e.transform) && e.transform != label.transform && (best is null || e.order > best.order))
+                best = e;
+        return best;
+    }
 
     /// <summary>The nearest picture above the label in the tree that holds all of the label's block.</summary>
     static Element? OwnPlate(Element label, List<Element> shown)

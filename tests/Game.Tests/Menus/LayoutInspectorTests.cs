@@ -7,7 +7,7 @@ namespace BowAndHook.Game.Tests.Menus;
 public sealed class LayoutInspectorTests
 {
     [Fact]
-    public void It_finds_a_cut_off_picture_a_label_over_an_icon_and_two_labels_over_each_other_and_nothing_else()
+    public void It_finds_a_cut_off_picture_a_label_over_an_icon_or_its_frame_and_two_labels_over_each_other_and_nothing_else()
     {
         using var game = new MenuGame();
         var root = Ui.Canvas("Fixture").transform;
@@ -23,10 +23,13 @@ public sealed class LayoutInspectorTests
         Ui.Label(root, "Upper", "First line", centre, new Vector2(200, 40), new Vector2(300, -150));
         Ui.Label(root, "Lower", "Second line", centre, new Vector2(200, 40), new Vector2(300, -165));
         Ui.Image(root, "Arrow", new Vector2(1, 0.5f), new Vector2(60, 60), Vector2.Zero, null, Color.white);
+        var badge = Ui.Image(root, "Badge", centre, new Vector2(80, 30), new Vector2(-300, -150), null, Color.white);
+        Ui.Label(badge.transform, "Wide", "Nouveau !", centre, new Vector2(80, 24), Vector2.Zero);
         game.Tick();
 
         var faults = LayoutInspector.Faults(game.runtime);
-        Assert.Equal(3, faults.Count);
+        Assert.Equal(4, faults.Count);
+        Assert.Contains(faults, f => f.StartsWith("label Badge/Wide ", StringComparison.Ordinal) && f.Contains("frame of Badge "));
         Assert.Contains(faults, f => f.StartsWith("Arrow ", StringComparison.Ordinal) && f.Contains("cut off"));
         Assert.Contains(faults, f => f.StartsWith("label Coins ", StringComparison.Ordinal) && f.Contains("picture Coin "));
         Assert.Contains(faults, f => f.StartsWith("label Upper ", StringComparison.Ordinal) && f.Contains("label Lower "));
