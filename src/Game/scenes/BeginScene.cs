@@ -39,6 +39,7 @@ public static class BeginScene
         Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins).wrap = true;
         getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
+        VideoButtonView.Attach(getCoin);
         menu.btGetCoin = getCoin;
 
         // The three ways on, down the middle.

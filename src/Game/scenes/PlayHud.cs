@@ -66,8 +66,9 @@ public static class PlayHud
     static void BuildWinPanel(Transform root, GamePlayScript gamePlay, CMenuPlayScript menu)
     {
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), Localization.Get(TextKey.LevelComplete), out var body);
-        for (int i = 0; i < 3; i++)
-            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
+        gamePlay.stars = new Image?[StarRule.MaxStars];
+        for (int i = 0; i < StarRule.MaxStars; i++)
+            gamePlay.stars[i] = Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
         var coin = Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
         gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(0, 28), 30, Ui.Ink, shadow: false), outline: false);
         var row = body.gameObject.AddComponent<IconBesideLabel>();
@@ -77,6 +78,7 @@ public static class PlayHud
         gamePlay.x3Coin = x3;
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.CoinsWon, MyConstant.coinVideoWin), IconArt.Get(Icon.Video));
+        VideoButtonView.Attach(gamePlay.btX3Coin);
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
@@ -104,6 +106,8 @@ public static class PlayHud
         gamePlay.textGetLife = Ui.Counter(Ui.Label(body, "textGetLife", "+ 1", Centre, new Vector2(100, 50), new Vector2(40, 36), 36, Ui.Gain, shadow: false));
         gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(240, 56), new Vector2(0, 48),
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.WatchVideo), IconArt.Get(Icon.Video));
+        // A press while the video still loads would end the level as lost: the button waits for it.
+        VideoButtonView.Attach(gamePlay.btWatchGetLife);
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
     }

@@ -150,8 +150,10 @@ public static class ShopScene
             image.transform.localEulerAngles = new Vector3(0, 0, tilt);
             displays[i] = image.gameObject;
         }
-        Round(card.transform, "btPrev", Centre, new Vector2(-120, 26), Icon.Back, 46).onClick.AddListener(prev);
-        Round(card.transform, "btNext", Centre, new Vector2(120, 26), Icon.Next, 46).onClick.AddListener(next);
+        var ends = card.gameObject.AddComponent<CarouselEnds>();
+        ends.items = displays;
+        (ends.prev = Round(card.transform, "btPrev", Centre, new Vector2(-120, 26), Icon.Back, 46)).onClick.AddListener(prev);
+        (ends.next = Round(card.transform, "btNext", Centre, new Vector2(120, 26), Icon.Next, 46)).onClick.AddListener(next);
 
         // Under the unlock button, seen once the item is owned.
         var owned = Ui.Image(card.transform, "Owned", Bottom, new Vector2(150, 40), new Vector2(play is null ? 0 : -26, 70), MenuArt.Badge(150, 40, Ui.Gain));

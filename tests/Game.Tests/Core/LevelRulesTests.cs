@@ -90,6 +90,46 @@ public class LevelRulesTests
     }
 
     [Theory]
+    // share of the level's time left at the win -> stars lit on the win panel
+    [InlineData(0.9f, 3)]
+    [InlineData(0.45f, 3)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0.05f, 1)]
+    [InlineData(0f, 1)]
+    public void A_faster_win_lights_more_stars(float shareLeft, int stars)
+    {
+        using var game = new PlayGame(level: 6).Play();
+        var g = game.GamePlay;
+        float levelTime = LevelPlan.Current.time;
+        (g.timePlay, g.score) = (shareLeft * levelTime, g.scoreMax);
+        if (shareLeft == 0) g.changeTextTime(); // the win at time-out
+        else game.Run(1f);
+
+        Assert.Equal(EnumStateGame.Win, game.State);
+        Assert.Equal(stars, g.starsWon);
+        var lit = g.stars.Select(s => s!.color == Color.white).ToArray();
+        Assert.Equal(Enumerable.Range(0, StarRule.MaxStars).Select(i => i < stars).ToArray(), lit);
+    }
+
+    [Fact]
+    public void The_star_steps_must_climb_from_a_free_first_star()
+    {
+        var fine = StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0 }, { "stars": 2, "timeLeft": 0.3 }, { "stars": 3, "timeLeft": 0.3 } ] }""");
+        Assert.Equal(3, StarRule.Stars(fine, 30, 100));
+        Assert.Equal(1, StarRule.Stars(fine, 29, 100));
+        // A clock pick-up can leave more time than the level began with; a level of no time gives the most.
+        Assert.Equal(3, StarRule.Stars(fine, 130, 100));
+        Assert.Equal(3, StarRule.Stars(fine, 0, 0));
+
+        var falling = Assert.Throws<GameDataException>(() => StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0 }, { "stars": 2, "timeLeft": 0.5 }, { "stars": 3, "timeLeft": 0.4 } ] }"""));
+        Assert.Contains("'steps[2].timeLeft' is 0.4, must be at least 0.5", falling.Message);
+        var notFree = Assert.Throws<GameDataException>(() => StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0.1 }, { "stars": 2, "timeLeft": 0.5 }, { "stars": 3, "timeLeft": 0.6 } ] }"""));
+        Assert.Contains("'steps[0].timeLeft'", notFree.Message);
+        var shuffled = Assert.Throws<GameDataException>(() => StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0 }, { "stars": 3, "timeLeft": 0.5 }, { "stars": 2, "timeLeft": 0.6 } ] }"""));
+        Assert.Contains("'steps[1].stars' is 3", shuffled.Message);
+    }
+
+    [Theory]
     // levelNow, levelMax, numberLevel -> levelMax after, arrow given (0 = none)
     [InlineData(2, 2, 30, 3, 2)]
     [InlineData(7, 7, 30, 8, 3)]

@@ -43,7 +43,6 @@ public class LocalizationTests
             var text = own!.GetString(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{code} lacks {key}");
             if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next
-                    or TextKey.BoardArcade
                     // Words and signs that are the same as in English there.
                     or TextKey.FishSardine or TextKey.FishPiranha or TextKey.FishPoints or TextKey.TimeBonus))
                 Assert.NotEqual(english.GetString(key), text);

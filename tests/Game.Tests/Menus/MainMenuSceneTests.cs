@@ -95,4 +95,41 @@ public class MainMenuSceneTests
         GameServices.Sound!.MakeButtonSound();
         Assert.All(game.audio.OneShots, s => Assert.Equal(SoundEffectsHelper.CopyVolume * 0.7f, s.volume, 3));
     }
+
+    [Fact]
+    public void The_name_entry_keeps_what_is_typed_and_escape_leaves_it_as_it_was()
+    {
+        using var game = new MenuGame(() => PlayerName.Set("Old"));
+        game.Load(SceneNames.MainMenu).Tick();
+        var field = EngineObject.FindObjectOfType<PlayerNameField>()!;
+        Assert.Equal("Old", field.label!.text);
+
+        field.button!.Click();
+        game.Tick();
+        Type(game, KeyCode.Backspace);
+        Type(game, KeyCode.Backspace);
+        foreach (char c in "cean é") game.runtime.input.AddTyped(c);
+        game.Tick();
+        Assert.Equal("Ocean é|", field.label.text);
+        Type(game, KeyCode.Return);
+        Assert.False(field.editing);
+        Assert.Equal("Ocean é", Settings.GetString(PlayerName.Key));
+        Assert.Equal("Ocean é", PlayerName.Current);
+
+        field.button.Click();
+        game.Tick();
+        game.runtime.input.AddTyped('x');
+        game.Tick();
+        Type(game, KeyCode.Escape);
+        Assert.Equal("Ocean é", PlayerName.Current);
+        Assert.Equal("Ocean é", field.label.text);
+    }
+
+    static void Type(MenuGame game, KeyCode key)
+    {
+        game.runtime.input.SetKey(key, true);
+        game.Tick();
+        game.runtime.input.SetKey(key, false);
+        game.Tick();
+    }
 }

@@ -95,6 +95,17 @@ public class ShopTests
         Assert.Equal(3, shop.indexScreen);
         Assert.Equal(3, Shown(shop.screens));
         Assert.Equal(0, shop.indexArrow);
+
+        // An arrow with nowhere to go is dimmed, so it does not take a press and do nothing.
+        game.Tick();
+        bool Live(string card, string arrow) =>
+            shop.grBow!.transform.parent!.Find(card)!.Find(arrow)!.gameObject.GetComponent<Button>()!.interactable;
+        Assert.Equal((true, false), (Live("grBow", "btPrev"), Live("grBow", "btNext")));
+        Assert.Equal((false, true), (Live("grArrow", "btPrev"), Live("grArrow", "btNext")));
+        Assert.Equal((true, false), (Live("grScreen", "btPrev"), Live("grScreen", "btNext")));
+        shop.ClickPrevBow();
+        game.Tick();
+        Assert.Equal((true, true), (Live("grBow", "btPrev"), Live("grBow", "btNext")));
     }
 
     [Theory]

@@ -104,12 +104,18 @@ public static class TextKey
     public const string BannerLine = nameof(BannerLine);
     public const string CloseIn = nameof(CloseIn);
     public const string RewardIn = nameof(RewardIn);
-    /// <summary>The leaderboard screen: its title, the two boards and who is signed in (the name goes in {0}).</summary>
+    /// <summary>
+    /// The leaderboard screen: its title, whose bests it lists (the name goes in {0}), the line of an empty board and
+    /// the heads of its columns; the settings screen's entry of the player's name.
+    /// </summary>
     public const string Leaderboard = nameof(Leaderboard);
-    public const string BoardArcade = nameof(BoardArcade);
-    public const string BoardClassic = nameof(BoardClassic);
-    public const string SignedInAs = nameof(SignedInAs);
-    public const string SigningIn = nameof(SigningIn);
+    public const string BestScoresOf = nameof(BestScoresOf);
+    public const string NoScoresYet = nameof(NoScoresYet);
+    public const string ColumnLevel = nameof(ColumnLevel);
+    public const string ColumnScore = nameof(ColumnScore);
+    public const string YourName = nameof(YourName);
+    /// <summary>The player's name when the system gives none of a person (an empty name, "root").</summary>
+    public const string DefaultName = nameof(DefaultName);
     /// <summary>The fish panel of the play scene: the row of open kinds and the row of locked ones.</summary>
     public const string FishOfLevel = nameof(FishOfLevel);
     public const string FishLockedHint = nameof(FishLockedHint);
