@@ -52,7 +52,8 @@ public static class Program
             if (Screenshot.TargetProblem(shot.file) is { } unwritable) return UsageError($"--screenshot {shot.frame}:{shot.file}: {unwritable}");
         }
 
-        StartUpWork.Begin();
+        var start = new StartUp(Environment.GetEnvironmentVariable(StartUp.SlowVariable));
+        var tables = GameStart.BeginTables(start);
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         X11Hold? x11 = null;
         if (noDisplay is null && DisplayCheck.UsesX11 && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
@@ -73,10 +74,9 @@ public static class Program
         log.OpenFile(Path.Combine(dataDir, LogFile));
         var settings = SettingsStore.OpenInFolder(dataDir, log.Warning);
 
-        // raylib's own lines from here on are its errors only (the audio device may open before the window).
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var game = GameStart.Begin(options, settings, log, firstScene);
-        LabelText.BeginLoading();
+        // raylib's log is set up here, once, before the audio device opens on another thread.
+        WindowStart.SetUpLog();
+        var game = GameStart.Begin(start, tables, options, settings, log, firstScene);
 
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
@@ -84,16 +84,16 @@ public static class Program
         // Automated runs go as fast as they can; played ones keep to the display.
         if (!options.automated) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        bool ready;
+        bool ready = false;
         // The probe's connection goes only once the window library holds its own, so the X server never sits
         // without a client (and resets) in between.
         using (x11)
         {
-            ready = WindowStart.Open(options.windowWidth, options.windowHeight, WindowTitle, reason =>
+            start.RunHere(StartUp.Window, () => ready = WindowStart.Open(options.windowWidth, options.windowHeight, WindowTitle, reason =>
             {
                 Console.Error.WriteLine($"error: the game window could not be opened: {reason}");
                 LeaveWithoutWindow(game, log);
-            }, ExitNoWindow);
+            }, ExitNoWindow));
         }
         if (!ready)
         {
