@@ -29,6 +29,20 @@ public static class Program
             return 0;
         }
 
+        if (options.iconsDir is { } iconsDir)
+        {
+            try
+            {
+                foreach (var file in WindowIcon.WriteAll(iconsDir)) Console.Out.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: --icons {iconsDir}: {e.Message}");
+                return ExitNoWindow;
+            }
+        }
+
         InputScript? script = null;
         if (options.script is not null)
         {
@@ -77,6 +91,8 @@ public static class Program
         // raylib's log is set up here, once, before the audio device opens on another thread.
         WindowStart.SetUpLog();
         var game = GameStart.Begin(start, tables, options, settings, log, firstScene);
+        RgbaImage? icon = null;
+        start.Begin(StartUp.WindowIcon, () => icon = WindowIcon.Render());
 
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
@@ -113,6 +129,7 @@ public static class Program
             if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
             (var built, audio) = game.Finish(out var damaged);
+            if (icon is not null) WindowIcon.Set(icon);
             if (built is null)
             {
                 Console.Error.WriteLine($"error: the game's data is damaged: {damaged!.Message}");

@@ -20,6 +20,7 @@ internal sealed class StartUp
     public const string Services = "services";
     public const string FirstScene = "first scene";
     public const string Sounds = "sounds";
+    public const string WindowIcon = "window icon";
 
     /// <summary>The environment variable that slows named tasks down ("fonts=300,tables=200", milliseconds), to show that the start holds together whatever ends last.</summary>
     public const string SlowVariable = "BOWANDHOOK_SLOW_START";
