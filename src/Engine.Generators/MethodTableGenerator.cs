@@ -46,6 +46,7 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
         if (types.Count == 0) return;
 
         var body = new StringBuilder();
+        var names = new SortedSet<string>(System.StringComparer.Ordinal);
         var accessors = new StringBuilder();
         int accessorCount = 0;
         foreach (var type in types)
@@ -56,8 +57,9 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
                 continue;
             }
             string typeName = type.ToDisplayString(TypeFormat);
+            // Each table is made on its first look-up: a run compiles and builds only those of the types it meets.
             body.Append("        ").Append(Tables).Append(".Register(typeof(").Append(typeName).Append("), (global::BowAndHook.Engine.CallbackSet)")
-                .Append(Callbacks(type, behaviour, collider)).Append(", new ").Append(Tables).AppendLine(".Entry[]")
+                .Append(Callbacks(type, behaviour, collider)).Append(", static () => new ").Append(Tables).AppendLine(".Entry[]")
                 .AppendLine("        {");
             foreach (var group in BindableMethods(type).GroupBy(m => m.Name))
             {
@@ -69,6 +71,7 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
                     output.ReportDiagnostic(Diagnostic.Create(HiddenSignature, message.Locations.FirstOrDefault(), message.ToDisplayString()));
                     continue;
                 }
+                names.Add(group.Key);
                 body.Append("            new(\"").Append(group.Key).Append("\", ")
                     .Append(Call(compilation, type, message, accessors, ref accessorCount)).Append(", ")
                     .Append(routine is null ? "null" : Call(compilation, type, routine, accessors, ref accessorCount)).AppendLine("),");
@@ -88,6 +91,8 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
             .AppendLine("    internal static void Register()")
             .AppendLine("    {")
             .Append(body)
+            .Append("        ").Append(Tables).Append(".RegisterNames(static () => new string[] { ")
+            .Append(string.Join(", ", names.Select(n => "\"" + n + "\""))).AppendLine(" });")
             .AppendLine("    }")
             .Append(accessors)
             .AppendLine("}");
@@ -196,6 +201,7 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
 
         // UnsafeAccessor looks on the type of its first parameter only, so it names the declaring type.
         string accessor = $"Call{count++}_{m.Name}";
+        if (type.IsGenericType) return GenericAccessor(type, m, accessor, target, argument, accessors);
         accessors.AppendLine()
             .Append("    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = \"")
             .Append(m.Name).AppendLine("\")]")
@@ -205,6 +211,46 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
         accessors.AppendLine(");");
         string call = m.Parameters.Length == 0 ? $"{accessor}({target})" : $"{accessor}({target}, {argument})";
         return $"static (target, value) => {call}";
+    }
+
+    /// <summary>
+    /// An accessor into a constructed generic type: the runtime binds it only when it is declared over the generic
+    /// definition, with the same type parameters and constraints, and called with the type's arguments.
+    /// </summary>
+    static string GenericAccessor(INamedTypeSymbol type, IMethodSymbol m, string accessor, string target, string argument, StringBuilder accessors)
+    {
+        var definition = type.OriginalDefinition;
+        var method = m.OriginalDefinition;
+        string parameters = string.Join(", ", definition.TypeParameters.Select(p => p.Name));
+        accessors.AppendLine()
+            .Append("    static class ").Append(accessor).Append('<').Append(parameters).Append('>').AppendLine(Constraints(definition.TypeParameters))
+            .AppendLine("    {")
+            .Append("        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = \"")
+            .Append(m.Name).AppendLine("\")]")
+            .Append("        public static extern ").Append(method.ReturnsVoid ? "void" : method.ReturnType.ToDisplayString(TypeFormat))
+            .Append(" Call(").Append(definition.ToDisplayString(TypeFormat)).Append(" target");
+        if (method.Parameters.Length == 1) accessors.Append(", ").Append(method.Parameters[0].Type.ToDisplayString(TypeFormat)).Append(" value");
+        accessors.AppendLine(");").AppendLine("    }");
+        string arguments = string.Join(", ", type.TypeArguments.Select(t => t.ToDisplayString(TypeFormat)));
+        string call = $"{accessor}<{arguments}>.Call({target}{(m.Parameters.Length == 0 ? "" : ", " + argument)})";
+        return $"static (target, value) => {call}";
+    }
+
+    static string Constraints(IEnumerable<ITypeParameterSymbol> parameters)
+    {
+        var sb = new StringBuilder();
+        foreach (var p in parameters)
+        {
+            var parts = new List<string>();
+            if (p.HasReferenceTypeConstraint) parts.Add("class");
+            if (p.HasUnmanagedTypeConstraint) parts.Add("unmanaged");
+            else if (p.HasValueTypeConstraint) parts.Add("struct");
+            if (p.HasNotNullConstraint) parts.Add("notnull");
+            parts.AddRange(p.ConstraintTypes.Select(t => t.ToDisplayString(TypeFormat)));
+            if (p.HasConstructorConstraint && !p.HasValueTypeConstraint) parts.Add("new()");
+            if (parts.Count > 0) sb.Append(" where ").Append(p.Name).Append(" : ").Append(string.Join(", ", parts));
+        }
+        return sb.ToString();
     }
 
     static string Identifier(string name)

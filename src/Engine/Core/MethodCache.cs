@@ -30,7 +30,7 @@ internal static class MethodCache
     static MethodTables.Entry? Find(Type type, string name, bool routine)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            if (MethodTables.Of(t).methods.TryGetValue(name, out var entry) && (!routine || entry.routine is not null))
+            if (MethodTables.Of(t).TryGet(name, out var entry) && (!routine || entry.routine is not null))
                 return entry;
         return null;
     }

@@ -38,32 +38,57 @@ public static class MethodTables
     /// </summary>
     public readonly record struct Entry(string name, Message message, Routine? routine);
 
-    internal sealed class Table(CallbackSet callbacks, Dictionary<string, Entry> methods)
+    internal sealed class Table(CallbackSet callbacks, Func<Entry[]> make)
     {
         public readonly CallbackSet callbacks = callbacks;
-        public readonly Dictionary<string, Entry> methods = methods;
+        Dictionary<string, Entry>? methods;
+
+        public bool TryGet(string name, out Entry entry)
+        {
+            var byName = Volatile.Read(ref methods);
+            if (byName is null)
+            {
+                var made = make();
+                byName = new Dictionary<string, Entry>(made.Length, StringComparer.Ordinal);
+                foreach (var m in made) byName[m.name] = m;
+                // Two threads may make it at once; both make the same table.
+                Volatile.Write(ref methods, byName);
+            }
+            return byName.TryGetValue(name, out entry);
+        }
     }
 
     static readonly ConcurrentDictionary<Type, Table> tables = new();
-    static readonly ConcurrentDictionary<string, bool> names = new(StringComparer.Ordinal);
+    // Both under the lock of pendingNames: asked only when a message finds no receiver on its object.
+    static readonly List<Func<string[]>> pendingNames = new();
+    static readonly HashSet<string> names = new(StringComparer.Ordinal);
 
-    /// <summary>Registers the table of a type; a second registration of the same type (a generic base written by two projects) is ignored.</summary>
-    public static void Register(Type type, CallbackSet callbacks, Entry[] methods)
+    /// <summary>
+    /// Registers the table of a type, made by <paramref name="methods"/> when first looked up; a second registration
+    /// of the same type (a generic base written by two projects) is ignored.
+    /// </summary>
+    public static void Register(Type type, CallbackSet callbacks, Func<Entry[]> methods) =>
+        tables.TryAdd(type, new Table(callbacks, methods));
+
+    /// <summary>Registers every method name an assembly's tables hold, listed when first asked for.</summary>
+    public static void RegisterNames(Func<string[]> list)
     {
-        var byName = new Dictionary<string, Entry>(methods.Length, StringComparer.Ordinal);
-        foreach (var m in methods)
-        {
-            byName[m.name] = m;
-            names.TryAdd(m.name, true);
-        }
-        tables.TryAdd(type, new Table(callbacks, byName));
+        lock (pendingNames) pendingNames.Add(list);
     }
 
     internal static Table Of(Type type) => tables.TryGetValue(type, out var table) ? table
         : throw new InvalidOperationException(
             $"{type.FullName} has no method table: its project must run the engine's method-table generator (see Directory.Build.targets)");
 
-    internal static bool AnyDeclares(string name) => names.ContainsKey(name);
+    internal static bool AnyDeclares(string name)
+    {
+        lock (pendingNames)
+        {
+            foreach (var list in pendingNames) names.UnionWith(list());
+            pendingNames.Clear();
+            return names.Contains(name);
+        }
+    }
 
     /// <summary>Converts a boxed argument, letting numbers change type (an int given to a float parameter).</summary>
     public static TArgument Argument<TArgument>(object? value) => value switch
