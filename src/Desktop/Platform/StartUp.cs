@@ -61,11 +61,13 @@ internal sealed class StartUp
         return task;
     }
 
-    /// <summary>Runs a task on the calling thread, now.</summary>
+    /// <summary>Runs a task on the calling thread, now; its failure is thrown here.</summary>
     public Task RunHere(string name, Action work)
     {
-        var task = Add(name, beforeFirstFrame: true);
+        // Nothing waits for it: it has ended when this returns (a window that fails ends the start from inside it).
+        var task = Add(name, beforeFirstFrame: false);
         Run(task, work, []);
+        task.failure?.Throw();
         return task;
     }
 
