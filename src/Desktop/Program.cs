@@ -135,6 +135,7 @@ public static class Program
                 Console.Error.WriteLine($"error: the game's data is damaged: {damaged!.Message}");
                 return ExitNoWindow;
             }
+            log.Log(start.Timeline());
             using var runtime = built;
             runtime.screen.Resize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
             if (options.benchDraw is int benchFrames)

@@ -113,7 +113,6 @@ internal sealed class GameStart
             runtime?.Dispose();
             throw;
         }
-        finally { log.Log(start.Timeline()); }
         if (damaged is null) return (runtime, audio);
         runtime?.Dispose();
         return (null, audio);
