@@ -93,11 +93,14 @@ public sealed class GamePlayScript : Behaviour
             ShowResult(BgWin);
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
-            PayCoins(coins);
-            SetCoinLine(Localization.Get(TextKey.CoinsWon, coins));
-            Game.gameState = EnumStateGame.Win;
             int n = Settings.GetInt(Keys.levelNow);
-            LevelUp();
+            using (Settings.SaveTogether())
+            {
+                PayCoins(coins);
+                SetCoinLine(Localization.Get(TextKey.CoinsWon, coins));
+                Game.gameState = EnumStateGame.Win;
+                LevelUp();
+            }
             if (Array.IndexOf(RateLevels, n) >= 0 && GameServices.Ads.NumberLevelShowAds == 2)
                 Invoke(nameof(OpenPopupRate), 2f);
         }
@@ -138,6 +141,8 @@ public sealed class GamePlayScript : Behaviour
     {
         ShowResult(BgWin);
         Sound?.MakeGameWinSound();
+        // The coins, the level opened and its arrow gift are saved as one change.
+        using var win = Settings.SaveTogether();
         PayCoins(coins);
         SetCoinLine(Localization.Get(TextKey.CoinsWonSpaced, coins));
         Game.gameState = EnumStateGame.Win;

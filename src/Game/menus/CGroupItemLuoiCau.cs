@@ -60,6 +60,7 @@ public sealed class CGroupItemLuoiCau : Behaviour
             MenuUi.Show(popupNoHaveEnoughCoin, true);
             return;
         }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(Keys.coin, coin - Price(type));
         Settings.SetInt(key, 1);
     }

@@ -208,8 +208,11 @@ public sealed class CMenuBeginScript : Behaviour
 
     public void AddCoin()
     {
-        Settings.SetInt(Keys.coin, 100000);
-        Settings.SetInt(Keys.levelMax, 30);
+        using (Settings.SaveTogether())
+        {
+            Settings.SetInt(Keys.coin, 100000);
+            Settings.SetInt(Keys.levelMax, 30);
+        }
         ShowCoins(100000);
     }
 
@@ -224,6 +227,8 @@ public sealed class CMenuBeginScript : Behaviour
     /// <summary>The daily gift: counts whole days since the first start and gives the bow of a day not reached before.</summary>
     public void CheckDayGift()
     {
+        // The day count and its bow are one change: a gift counted without its bow would never come back.
+        using var gift = Settings.SaveTogether();
         if (!Settings.HasKey(MyConstant.keyNumberDayGift))
         {
             Settings.SetInt(MyConstant.keyNumberDayGift, 0);

@@ -34,7 +34,7 @@ public sealed class MainMenuScript : Behaviour
             sliderMusic.value = VolumeSettings.Music;
             sliderMusic.onValueChanged = VolumeSettings.SetMusic;
         }
-        var other = SoundEffectsHelper.Instance?.bgSound;
+        var other = GameServices.Sound?.Music;
         if (other is not null && other.isPlaying)
         {
             other.Pause();

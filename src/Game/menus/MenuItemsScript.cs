@@ -149,6 +149,7 @@ public sealed class MenuItemsScript : Behaviour
         int coin = Settings.GetInt(Keys.coin);
         int price = PriceOf(prices, i);
         if (coin < price) { ShowBuyCoin(); return; }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(key, 1);
         Settings.SetInt(Keys.coin, coin - price);
         Settings.SetInt(selectedKey, i + 1);
@@ -239,6 +240,7 @@ public sealed class MenuItemsScript : Behaviour
             ShowBuyCoin();
             return false;
         }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(key, 1);
         Settings.SetInt(Keys.coin, coin - price);
         return true;

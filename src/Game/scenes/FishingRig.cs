@@ -88,16 +88,9 @@ public static class FishingRig
         var blood = new GameObject("blood");
         blood.transform.SetParent(fisherman.transform, false);
         blood.transform.localPosition = new Vector3(0.05f, 0.55f, -0.05f);
-        var drops = blood.AddComponent<ParticleEmitter>();
-        drops.sprite = new SpriteBuilder("BloodDrop").Circle(Vector2.Zero, 0.045f, Color.Hex("#D00000")).Build();
-        (drops.minSpeed, drops.maxSpeed) = (1.2f, 2.6f);
-        (drops.direction, drops.spread) = (90f, 70f);
-        (drops.minLife, drops.maxLife) = (0.4f, 0.8f);
-        (drops.startSize, drops.endSize) = (1.1f, 0.5f);
-        drops.gravity = -7f;
-        drops.startColor = Color.Hex("#E5383B");
-        drops.endColor = Color.Hex("#9D0208", 0f);
-        drops.sortingOrder = 25;
+        var drop = new SpriteBuilder("BloodDrop").Circle(Vector2.Zero, 0.045f, Color.Hex("#D00000")).Build();
+        new ParticleStyle(speed: (1.2f, 2.6f), life: (0.4f, 0.8f), size: (1.1f, 0.5f), Color.Hex("#E5383B"), Color.Hex("#9D0208", 0f),
+            gravity: -7f, spread: 70f, order: 25).AddTo(blood, drop);
         var effect = blood.AddComponent<BloodEffect>();
         effect.fisherman = fisherman.GetComponent<SpriteRenderer>();
         blood.SetActive(false);

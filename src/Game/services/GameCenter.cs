@@ -8,43 +8,46 @@ namespace BowAndHook.Game.Services;
 /// <summary>One line of a leaderboard.</summary>
 public sealed class BoardEntry
 {
-    public string board { get; set; } = "";
-    public string player { get; set; } = "";
-    public long score { get; set; }
+    [JsonRequired] public string board { get; set; } = "";
+    [JsonRequired] public string player { get; set; } = "";
+    [JsonRequired] public long score { get; set; }
 }
 
 /// <summary>Achievement progress of the local player.</summary>
 public sealed class AchievementEntry
 {
-    public string id { get; set; } = "";
-    public float percent { get; set; }
+    [JsonRequired] public string id { get; set; } = "";
+    [JsonRequired] public float percent { get; set; }
 }
 
+/// <summary>The board's file: read strictly, every field there and of its type, as the game writes it.</summary>
 public sealed class BoardFile
 {
-    public List<BoardEntry> scores { get; set; } = new();
-    public List<AchievementEntry> achievements { get; set; } = new();
+    [JsonRequired] public List<BoardEntry> scores { get; set; } = new();
+    [JsonRequired] public List<AchievementEntry> achievements { get; set; } = new();
 }
 
-[JsonSourceGenerationOptions(WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSourceGenerationOptions(WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(BoardFile))]
 internal sealed partial class BoardJson : JsonSerializerContext;
 
 /// <summary>
 /// The local leaderboard service: the best score of each player on each board and the achievement progress, kept in
-/// a file of the data folder (in memory for a run without one). A damaged file is moved aside and the board starts again.
+/// a file of the data folder (in memory for a run without one). A damaged file is moved aside with one line and the
+/// board starts again, as a fresh one.
 /// </summary>
 public sealed class LocalLeaderboard
 {
     public const string FileName = "leaderboard.json";
 
-    readonly string? path;
+    readonly DataFolderFile? file;
     readonly BoardFile data;
 
     public LocalLeaderboard(string? path, IEnumerable<string> boards)
     {
-        this.path = path;
-        data = Load(path) ?? Seeded(boards);
+        file = path is null ? null : new DataFolderFile(path, "Leaderboard file", Debug.LogWarning);
+        data = Load(file) ?? Seeded(boards);
     }
 
     public IReadOnlyList<BoardEntry> scores => data.scores;
@@ -62,20 +65,13 @@ public sealed class LocalLeaderboard
         return file;
     }
 
-    static BoardFile? Load(string? path)
+    static BoardFile? Load(DataFolderFile? file)
     {
-        if (path is null || !File.Exists(path)) return null;
-        try
-        {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), BoardJson.Default.BoardFile) ?? throw new JsonException("empty");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            string aside = path + ".damaged";
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
-            Debug.LogWarning($"{path}: cannot be read ({e.Message}); the leaderboard starts again (old file kept as {aside})");
-            return null;
-        }
+        if (file?.ReadBytes() is not { } bytes) return null;
+        var problem = StrictJson.Read(bytes, BoardJson.Default.BoardFile, out var board);
+        if (problem is null) return board;
+        file.MoveAsideDamaged(problem);
+        return null;
     }
 
     /// <summary>Keeps a player's best score on a board.</summary>
@@ -114,20 +110,7 @@ public sealed class LocalLeaderboard
         return lines;
     }
 
-    void Save()
-    {
-        if (path is null) return;
-        try
-        {
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(data, BoardJson.Default.BoardFile));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path}: the leaderboard cannot be saved ({e.Message})");
-        }
-    }
+    void Save() => file?.Save(JsonSerializer.SerializeToUtf8Bytes(data, BoardJson.Default.BoardFile));
 }
 
 /// <summary>

@@ -6,7 +6,6 @@ using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Services;
 
-/// <summary>The device languages the ad policy tells apart.</summary>
 /// <summary>
 /// The game's advertising service: between-levels ads by a configurable policy, reward videos that pay coins or give
 /// another chance. Works with two networks, an interstitial-and-video one and a video one. Created with the first

@@ -5,22 +5,6 @@ namespace BowAndHook.Game.Tests.Core;
 /// <summary>Every data table, damaged in each of the usual ways, stops with the file and the field named.</summary>
 public class DataTableTests
 {
-    static readonly Dictionary<string, Func<string, object>> Parsers = new()
-    {
-        ["levels.json"] = json => GameData.ParseLevels(json),
-        ["birdLevels.json"] = json => GameData.ParseBirdLevels(json),
-        ["birdKinds.json"] = json => ArcheryData.ParseBirdKinds(json),
-        ["equipment.json"] = json => ArcheryData.ParseEquipment(json),
-        ["fishKinds.json"] = json => FishingData.ParseFishKinds(json),
-        ["tackle.json"] = json => FishingData.ParseTackle(json),
-        ["fishCatalogue.json"] = json => FishingData.ParseCatalogue(json),
-        ["spawnerRules.json"] = json => FishingData.ParseRules(json),
-        ["fishLevels.json"] = json => FishingData.ParseLevels(json, FishingData.Catalogue, FishingData.Rules),
-        ["shop.json"] = json => ShopData.ParseShop(json),
-        ["gifts.json"] = json => ShopData.ParseGifts(json),
-        ["pickups.json"] = json => PickupData.Parse(json),
-    };
-
     [Theory]
     [InlineData("levels.json", "levels", "target")]
     [InlineData("birdLevels.json", "levels", "level")]
@@ -39,7 +23,7 @@ public class DataTableTests
     {
         var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
         Assert.NotNull(table[rows]![0]![field]);
-        Parsers[file](DataFile.ReadEmbedded(file));
+        DataTables.Of(file).parse(DataFile.ReadEmbedded(file));
     }
 
     public static TheoryData<string, string, string, string, string> Damages()
@@ -81,7 +65,7 @@ public class DataTableTests
             case "unknown field": row["bogus"] = 1; break;
         }
 
-        var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        var e = Assert.Throws<GameDataException>(() => DataTables.Of(file).parse(table.ToJsonString()));
         Assert.StartsWith(file + ": ", e.Message);
         Assert.Contains(named, e.Message);
     }
@@ -93,11 +77,20 @@ public class DataTableTests
     [InlineData("[]")]
     public void A_file_that_is_no_table_at_all_is_named(string json)
     {
-        foreach (var (file, parse) in Parsers)
+        foreach (var table in DataTables.All)
         {
-            var e = Assert.Throws<GameDataException>(() => parse(json));
-            Assert.StartsWith(file + ": ", e.Message);
+            var e = Assert.Throws<GameDataException>(() => table.parse(json));
+            Assert.StartsWith(table.file + ": ", e.Message);
         }
+    }
+
+    [Fact]
+    public void Every_table_shipped_with_the_game_is_read_and_checked_at_start()
+    {
+        const string prefix = "BowAndHook.Game.data.";
+        var shipped = typeof(GameData).Assembly.GetManifestResourceNames()
+            .Where(n => n.StartsWith(prefix) && n.EndsWith(".json")).Select(n => n[prefix.Length..]).Order();
+        Assert.Equal(shipped, DataTables.All.Select(t => t.file).Order());
     }
 
     [Theory]
@@ -109,7 +102,7 @@ public class DataTableTests
     {
         var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
         table[rows]![row]![field] = value;
-        var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        var e = Assert.Throws<GameDataException>(() => DataTables.Of(file).parse(table.ToJsonString()));
         Assert.Contains(named, e.Message);
     }
 

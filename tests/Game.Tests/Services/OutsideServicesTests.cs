@@ -215,26 +215,42 @@ public class OutsideServicesTests
         Assert.Equal(new[] { Banner.StorePage + "com.example.sailing" }, links.opened);
     }
 
-    [Fact]
-    public void The_local_board_is_kept_in_its_file_and_a_damaged_one_is_moved_aside()
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("{\"scores\": null, \"achievements\": []}")]
+    [InlineData("{\"scores\": [null], \"achievements\": []}")]
+    [InlineData("{\"scores\": [{\"board\": \"board.arcade\", \"player\": null, \"score\": 5}], \"achievements\": []}")]
+    [InlineData("{\"scores\": []}")]
+    [InlineData("{\"scores\": [], \"achievements\": null}")]
+    public void A_damaged_board_is_moved_aside_with_one_line_and_a_fresh_board_works(string damaged)
     {
-        string file = Path.Combine(Path.GetTempPath(), "bowandhook-board-" + Guid.NewGuid().ToString("N") + ".json");
+        string folder = Directory.CreateTempSubdirectory("bowandhook-board-").FullName;
+        string file = Path.Combine(folder, LocalLeaderboard.FileName);
         try
         {
             using var game = new PlayGame().Play();
-            new LocalLeaderboard(file, new[] { "arcade" }).Report("arcade", "Ann", 900);
-            Assert.Contains(new LocalLeaderboard(file, new[] { "arcade" }).Top("arcade", 10), e => e.player == "Ann" && e.score == 900);
+            var center = GameCenter.instance!;
+            string[] boards = [center.leaderboardID_Story, center.leaderboardID_TimeAttack];
+            new LocalLeaderboard(file, boards).Report(center.leaderboardID_Story, "Ann", 9000);
+            Assert.Contains(new LocalLeaderboard(file, boards).Top(center.leaderboardID_Story, 10), e => e.player == "Ann" && e.score == 9000);
 
-            File.WriteAllText(file, "{ broken");
-            var fresh = new LocalLeaderboard(file, new[] { "arcade" });
-            Assert.DoesNotContain(fresh.scores, e => e.player == "Ann");
-            Assert.Equal("{ broken", File.ReadAllText(file + ".damaged"));
-            Assert.True(game.runtime.log.Contains("the leaderboard starts again"));
+            File.WriteAllText(file, damaged);
+            center.board = new LocalLeaderboard(file, boards);
+            var line = Assert.Single(game.runtime.log.Lines, l => l.Contains(file, StringComparison.Ordinal));
+            var aside = Assert.Single(Directory.GetFiles(folder, LocalLeaderboard.FileName + ".damaged-*"));
+            Assert.Contains(aside, line);
+            Assert.Equal(damaged, File.ReadAllText(aside));
+
+            // The fresh board shows its rivals, closes, and keeps the next score in a new file.
+            center.showLeaderboard();
+            var overlay = Assert.Single(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+            Assert.StartsWith("1. Captain Coral", overlay.storyLines[0]!.text);
+            overlay.closeButton!.Click();
+            game.Tick();
+            Assert.Empty(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+            center.board.Report(center.leaderboardID_Story, "Bea", 100);
+            Assert.Contains(new LocalLeaderboard(file, boards).Top(center.leaderboardID_Story, 10), e => e.player == "Bea");
         }
-        finally
-        {
-            File.Delete(file);
-            File.Delete(file + ".damaged");
-        }
+        finally { Directory.Delete(folder, true); }
     }
 }
