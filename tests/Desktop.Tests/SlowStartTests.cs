@@ -47,7 +47,9 @@ public sealed partial class SlowStartTests(SlowStartTests.PlainStart plain) : IC
     [MemberData(nameof(Tasks))]
     public void The_first_frame_comes_the_same_whichever_task_is_slow(string slow)
     {
-        var (run, shot) = Start(temp, $"{slow}={SlowMs}");
+        // Nothing waits for the sounds: made slower than any start, they are still being made at the first frame.
+        int ms = slow == StartUp.Sounds ? 5000 : SlowMs;
+        var (run, shot) = Start(temp, $"{slow}={ms}");
 
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}:\n{run.stderr}");
         Assert.Contains("first frame drawn", run.stderr);
@@ -56,9 +58,7 @@ public sealed partial class SlowStartTests(SlowStartTests.PlainStart plain) : IC
 
         var tasks = Timeline(run.stderr);
         Assert.Equal(TaskNames.Order(), tasks.Keys.Order());
-        if (slow == StartUp.Sounds)
-            // Nothing waits for the sounds: made slow, they are still being made when the first frame is drawn.
-            Assert.Null(tasks[slow]);
+        if (slow == StartUp.Sounds) Assert.Null(tasks[slow]);
         else
             Assert.InRange(tasks[slow]!.Value.end - tasks[slow]!.Value.start, SlowMs - 1, double.MaxValue);
         foreach (var (task, after) in Needs)
