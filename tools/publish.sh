@@ -95,13 +95,21 @@ archive() {
   how=$(publish "$rid" "$dir")
   cp "$release/README.txt" "$dir/README.txt"
   licences "$dir" "$rid"
-  if [ "${rid%%-*}" = linux ]; then
-    cp "$release/bowandhook.desktop" "$release/install-desktop-entry.sh" "$dir/"
-    # The icons come from the game's own art: drawn by the game itself, which needs no window for it.
-    local drawer=("$dir/BowAndHook")
-    "${drawer[@]}" --icons "$dir/icons/hicolor" >/dev/null 2>&1 || \
-      dotnet run --project "$root/src/Desktop" -c Release -- --icons "$dir/icons/hicolor" >/dev/null
-  fi
+  case "$rid" in
+    linux-*)
+      cp "$release/bowandhook.desktop" "$release/install-desktop-entry.sh" "$dir/"
+      mkdir -p "$dir/icons"
+      cp -r "$work/icons" "$dir/icons/hicolor"
+      ;;
+    osx-*)
+      # A macOS application bundle: the Dock and the Finder show its icon (macOS windows have none of their own).
+      local app="$dir/Bow and Hook.app/Contents"
+      mkdir -p "$app/MacOS" "$app/Resources"
+      find "$dir" -mindepth 1 -maxdepth 1 ! -name README.txt ! -name licences ! -name 'Bow and Hook.app' -exec mv {} "$app/MacOS/" \;
+      cp "$release/Info.plist" "$app/Info.plist"
+      icns "$work/icons" "$app/Resources/bowandhook.icns"
+      ;;
+  esac
   rm -f "$out/$name".*
   case "$rid" in
     win-*) (cd "$work" && zip -qr "$out/$name.zip" "$name") ;;
@@ -109,6 +117,23 @@ archive() {
   esac
   printf '%-12s %-11s %s\n' "$rid" "$how" "$(ls "$out/$name".*)"
 }
+
+# icns ICONS FILE: the PNG icons packed as a macOS icon file
+icns() {
+  python3 - "$1" "$2" <<'PY'
+import struct, sys
+folder, target = sys.argv[1], sys.argv[2]
+kinds = {16: b"icp4", 32: b"icp5", 64: b"icp6", 128: b"ic07", 256: b"ic08", 512: b"ic09"}
+body = b""
+for size, kind in kinds.items():
+    png = open(f"{folder}/{size}x{size}/apps/bowandhook.png", "rb").read()
+    body += kind + struct.pack(">I", len(png) + 8) + png
+open(target, "wb").write(b"icns" + struct.pack(">I", len(body) + 8) + body)
+PY
+}
+
+# The icons come from the game's own art, drawn by the game itself (it needs no window for that).
+dotnet run --project "$root/src/Desktop" -c Release -v q -- --icons "$work/icons" >/dev/null
 
 echo "platform     built with  archive"
 for rid in linux-x64 win-x64 osx-arm64; do archive "$rid"; done
