@@ -30,6 +30,8 @@ publish() {
     how=ReadyToRun
     args+=(-p:PublishReadyToRun=true)
   fi
+  # The Windows executable carries the icon for Explorer (the window sets its own).
+  [ "${rid%%-*}" = win ] && args+=("-p:ApplicationIcon=$work/bowandhook.ico")
   # A stale intermediate image of an earlier publish can survive an incremental one.
   rm -rf "$root"/src/*/obj/Release/net10.0/"$rid"
   dotnet publish "$root/src/Desktop" "${args[@]}" >"$work/publish-$rid.log" 2>&1 || {
@@ -132,8 +134,25 @@ open(target, "wb").write(b"icns" + struct.pack(">I", len(body) + 8) + body)
 PY
 }
 
+# ico ICONS FILE: the PNG icons packed as a Windows icon file
+ico() {
+  python3 - "$1" "$2" <<'PY'
+import struct, sys
+folder, target = sys.argv[1], sys.argv[2]
+sizes = [16, 24, 32, 48, 64, 128, 256]
+pngs = [open(f"{folder}/{n}x{n}/apps/bowandhook.png", "rb").read() for n in sizes]
+out = struct.pack("<HHH", 0, 1, len(sizes))
+offset = 6 + 16 * len(sizes)
+for n, png in zip(sizes, pngs):
+    out += struct.pack("<BBBBHHII", n % 256, n % 256, 0, 0, 1, 32, len(png), offset)
+    offset += len(png)
+open(target, "wb").write(out + b"".join(pngs))
+PY
+}
+
 # The icons come from the game's own art, drawn by the game itself (it needs no window for that).
 dotnet run --project "$root/src/Desktop" -c Release -v q -- --icons "$work/icons" >/dev/null
+ico "$work/icons" "$work/bowandhook.ico"
 
 echo "platform     built with  archive"
 for rid in linux-x64 win-x64 osx-arm64; do archive "$rid"; done
