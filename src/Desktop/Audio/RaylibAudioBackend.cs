@@ -17,12 +17,18 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            MixedOutputLimiter.Attach();
+            return new RaylibAudioBackend();
+        }
         log.Warning("no audio device could be opened: playing without sound");
         return new NullAudioBackend();
     }
 
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void PlayOneShot(AudioClip clip, float volume) => PlayOneShot(clip, volume, 0f);
+
+    public void PlayOneShot(AudioClip clip, float volume, float pan)
     {
         if (closed || clip.sampleFrames == 0) return;
         if (!oneShots.TryGetValue(clip, out var pool))
@@ -30,7 +36,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             pool = new OneShotPool(clip);
             oneShots.Add(clip, pool);
         }
-        pool.Play(Math.Clamp(volume, 0f, 1f));
+        pool.Play(Math.Clamp(volume, 0f, 1f), float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)
@@ -53,6 +59,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         for (int i = voices.Count - 1; i >= 0; i--) voices[i].Dispose();
         foreach (var pool in oneShots.Values) pool.Dispose();
         oneShots.Clear();
+        MixedOutputLimiter.Detach();
         Raylib.CloseAudioDevice();
         closed = true;
     }

@@ -13,6 +13,9 @@ public sealed record GameOptions
     public int windowWidth { get; init; } = DefaultWidth;
     public int windowHeight { get; init; } = DefaultHeight;
     public bool fullscreen { get; init; }
+
+    /// <summary>The window size came from the command line (it then wins over the size the settings remember).</summary>
+    public bool windowGiven { get; init; }
     public int? seed { get; init; }
     public string? scene { get; init; }
     public int? level { get; init; }
@@ -26,6 +29,8 @@ public sealed record GameOptions
     public int? benchDraw { get; init; }
     /// <summary>Frames to time the opening scene with its animations running and held still, then quit.</summary>
     public int? benchInterface { get; init; }
+    /// <summary>A folder to write the game's icon files into, then quit.</summary>
+    public string? iconsDir { get; init; }
     public bool help { get; init; }
 
     /// <summary>Automated runs take exactly one game tick per drawn frame, so they repeat frame for frame.</summary>

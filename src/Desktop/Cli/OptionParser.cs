@@ -77,7 +77,7 @@ public static class OptionParser
                     string v = Value();
                     if (error is null)
                     {
-                        if (TryParseSize(v, out int w, out int h)) o = o with { windowWidth = w, windowHeight = h };
+                        if (TryParseSize(v, out int w, out int h)) o = o with { windowWidth = w, windowHeight = h, windowGiven = true };
                         else error = $"--window {v}: expected WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels, e.g. 1280x720";
                     }
                     break;
@@ -119,6 +119,13 @@ public static class OptionParser
                 case "--frames":
                     o = o with { frames = FrameCount() };
                     break;
+                case "--icons":
+                {
+                    string v = Value();
+                    if (error is null && v.Trim().Length == 0) error = "--icons needs a folder";
+                    o = o with { iconsDir = v };
+                    break;
+                }
                 case "--bench-draw":
                     o = o with { benchDraw = FrameCount() };
                     break;
@@ -193,6 +200,7 @@ public static class OptionParser
           --draw-straight         draw every frame in full, without cached layers (to compare pictures)
           --bench-draw N          time N frames of level 25 against a bare raylib loop, print both, quit
           --bench-interface N     time N frames of the opening scene animated, then N held still, print both, quit
+          --icons DIR             write the game's icon at every desktop size into DIR (NxN/apps/bowandhook.png), quit
           --help                  show this help
         """;
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using BowAndHook.Desktop.Automation;
 using BowAndHook.Desktop.Cli;
 using BowAndHook.Desktop.Devices;
+using BowAndHook.Desktop.Platform;
 using BowAndHook.Desktop.Rendering;
 using BowAndHook.Engine;
 
@@ -18,8 +19,11 @@ internal sealed class GameHost : IDisposable
     readonly GameRenderer renderer = new();
     readonly TickScheduler scheduler;
 
-    public GameHost(Runtime runtime, GameOptions options, InputScript? script)
+    readonly WindowFollower window;
+
+    public GameHost(Runtime runtime, GameOptions options, InputScript? script, WindowFollower window)
     {
+        this.window = window;
         this.runtime = runtime;
         this.options = options;
         this.script = script is null ? null : new ScriptPlayer(script);
@@ -45,12 +49,25 @@ internal sealed class GameHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             frame++;
-            long frameStart = Stopwatch.GetTimestamp();
             long frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
             long tickBytes = 0;
             if (frame == WarmUpFrames + 1) allocatedAtWarmUp = frameStartBytes;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            window.Update();
+            if (!options.automated)
+            {
+                Application.SetFocused(runtime, Raylib.IsWindowFocused());
+                // Minimised, nothing is seen: no ticks, no drawing, only the window's events, a few times a second.
+                if (Raylib.IsWindowMinimized())
+                {
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(50);
+                    scheduler.Restart();
+                    continue;
+                }
+            }
 
+            var sceneBefore = runtime.ActiveScene;
+            long frameStart = Stopwatch.GetTimestamp();
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             runtime.screen.Resize(width, height);
 
@@ -80,6 +97,9 @@ internal sealed class GameHost : IDisposable
             Raylib.EndDrawing();
             drawTicks += Stopwatch.GetTimestamp() - drawStart;
             if (frame == 1) LogFirstFrame();
+            else if (!ReferenceEquals(runtime.ActiveScene, sceneBefore))
+                runtime.log.Log(FormattableString.Invariant(
+                    $"scene {runtime.ActiveScene.name} drawn {Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds:0.0} ms after the frame that loaded it began"));
             if (frame > WarmUpFrames)
             {
                 double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;

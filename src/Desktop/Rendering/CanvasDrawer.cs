@@ -117,6 +117,7 @@ internal sealed class CanvasDrawer : IDisposable
             labelsDrawn = true;
         }
         if (labelsDrawn) EndLabelPass();
+        FocusRing.Draw(batch, runtime.focus, height);
     }
 
     void Paint(CanvasLayers.Layer layer, CanvasPlan.Span span, int width, int height)
@@ -169,7 +170,7 @@ internal sealed class CanvasDrawer : IDisposable
         var rect = rt.rect;
         if (image.sprite is { } sprite)
         {
-            batch.DrawSprite(sprite, ViewMapping.Fit(sprite.bounds, rect, image.fit) * m, tint);
+            batch.DrawSprite(sprite, Image.Fit(sprite.bounds, rect, image.fit) * m, tint);
             return;
         }
         var a = Vector2.Transform(new Vector2(rect.xMin, rect.yMin), m);

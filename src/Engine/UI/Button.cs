@@ -25,11 +25,23 @@ public sealed class ButtonEvent
 public sealed class Button : Behaviour
 {
     public readonly ButtonEvent onClick = new();
+
+    /// <summary>A press and release on the button while it is not interactable, so it can say why it does nothing.</summary>
+    public readonly ButtonEvent onRefused = new();
     public bool interactable = true;
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;
     public Color pressedColor = new(0.85f, 0.85f, 0.85f);
     public Color disabledColor = new(0.75f, 0.75f, 0.75f, 0.6f);
+
+    /// <summary>Whether the keyboard and gamepad focus may land on it (play's own buttons leave their keys to the game).</summary>
+    public bool focusable = true;
+
+    /// <summary>Takes the focus first when a screen or a panel comes up.</summary>
+    public bool focusFirst;
+
+    /// <summary>Escape and the pad's B press it: the way back from its screen or panel.</summary>
+    public bool isBack;
 
     public bool isPressed { get; internal set; }
 

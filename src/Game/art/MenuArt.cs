@@ -11,11 +11,15 @@ namespace BowAndHook.Game.Art;
 public static class MenuArt
 {
     public const float MapWidth = 960f, MapHeight = 540f;
+
+    /// <summary>Where the chart's compass rose sits, from its top right corner.</summary>
+    public const float CompassFromRight = 58f, CompassFromTop = 62f;
     public const int MapLevels = 30;
     public const float NodeSize = 58f;
 
     static readonly Lazy<Vector2[]> nodes = new(MenuPainter.NodePositions);
     static readonly Lazy<Sprite> map = new(MenuPainter.Map);
+    static readonly Lazy<Sprite> mapSea = new(MenuPainter.MapSea);
     static readonly Lazy<Sprite> node = new(() => MenuPainter.Node(NodeSize));
     static readonly Lazy<Sprite> pin = new(MenuPainter.Pin);
     static readonly Lazy<Sprite> knob = new(() => MenuPainter.Knob(34));
@@ -25,6 +29,9 @@ public static class MenuArt
     public static Vector2 NodePosition(int index) => nodes.Value[index];
 
     public static Sprite Map => map.Value;
+
+    /// <summary>The chart's open water alone, to fill a window wider or taller than the chart.</summary>
+    public static Sprite MapSea => mapSea.Value;
 
     /// <summary>A light medallion, so a tint of pure blue shows as blue.</summary>
     public static Sprite Node => node.Value;
@@ -92,13 +99,23 @@ internal static class MenuPainter
         return route;
     }
 
+    static Fill MapWater(float h) => ArtKit.Vertical(h / 2, Color.Hex("#3CB6EA"), -h / 2, Color.Hex("#1A78B8"));
+
+    public static Sprite MapSea()
+    {
+        float w = MenuArt.MapWidth, h = MenuArt.MapHeight;
+        var b = New("LevelMapSea");
+        b.Rect(Rect.MinMax(-w / 2, -h / 2, w / 2, h / 2), MapWater(h));
+        return b.Build();
+    }
+
     public static Sprite Map()
     {
         float w = MenuArt.MapWidth, h = MenuArt.MapHeight;
         var b = New("LevelMap");
         var origin = new Vector2(-w / 2, -h / 2);
         var box = Rect.MinMax(-w / 2, -h / 2, w / 2, h / 2);
-        b.Rect(box, ArtKit.Vertical(h / 2, Color.Hex("#3CB6EA"), -h / 2, Color.Hex("#1A78B8")));
+        b.Rect(box, MapWater(h));
         // Lighter shallows in the middle of the chart.
         b.Ellipse(new(0, -10), w * 0.46f, h * 0.42f, Fill.Radial(Color.Hex("#7FD4F5", 0.45f), Color.Hex("#7FD4F5", 0f)));
 
@@ -130,7 +147,7 @@ internal static class MenuPainter
             b.Line(At(route, lengths, d) + origin, At(route, lengths, d + dash) + origin, 5f, Color.Hex("#FFF3C4", 0.9f));
 
         // A compass rose in the top right corner.
-        var compass = new Vector2(w - 58, h - 62) + origin;
+        var compass = new Vector2(w - MenuArt.CompassFromRight, h - MenuArt.CompassFromTop) + origin;
         b.Circle(compass, 30, Color.Hex("#FFF8E7", 0.85f), new Outline(2f, Color.Hex("#2B2D42", 0.7f), LineJoin.Round));
         b.Star(compass, 4, 26, 6, Color.Hex("#EF476F"), new Outline(1.5f, Color.Hex("#2B2D42", 0.8f), LineJoin.Round));
         b.Circle(compass, 3.5f, Color.Hex("#2B2D42"));

@@ -33,6 +33,9 @@ public sealed class GamePlayScript : Behaviour
     public GameObject? arrow1, arrow2, arrow3;
     public GameObject[] bows = Array.Empty<GameObject>();
     public IPopupOpener? popupRate;
+    /// <summary>The win panel's stars, left to right; those not earned are dimmed.</summary>
+    public Image?[] stars = Array.Empty<Image?>();
+    public int starsWon { get; private set; }
 
     static CGameManager Game => CGameManager.Instance ?? throw new InvalidOperationException("no CGameManager in the loaded scenes");
     static IGameSounds? Sound => GameServices.Sound;
@@ -91,6 +94,7 @@ public sealed class GamePlayScript : Behaviour
         {
             StopCoroutine(nameof(CheckEndGame));
             ShowResult(BgWin);
+            RecordWin();
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
             int n = Settings.GetInt(Keys.levelNow);
@@ -140,6 +144,7 @@ public sealed class GamePlayScript : Behaviour
     void WinWithCoins(int coins)
     {
         ShowResult(BgWin);
+        RecordWin();
         Sound?.MakeGameWinSound();
         // The coins, the level opened and its arrow gift are saved as one change.
         using var win = Settings.SaveTogether();
@@ -190,6 +195,17 @@ public sealed class GamePlayScript : Behaviour
         Settings.SetInt(MyConstant.keyArrowType, arrow);
         Game.arrowType = (Arrows)(arrow - 1);
         PopupUnlockItems?.SetActive(true);
+    }
+
+    static readonly Color StarNotWon = new(0.35f, 0.38f, 0.45f, 0.55f);
+
+    /// <summary>Lights the stars the win earned and keeps the score when it is the best of this level.</summary>
+    void RecordWin()
+    {
+        starsWon = StarRule.Stars(timePlay, LevelPlan.Current.time);
+        for (int i = 0; i < stars.Length; i++)
+            if (stars[i] is { } star) star.color = i < starsWon ? Color.white : StarNotWon;
+        GameServices.Leaderboard?.ReportLevelBest(Settings.GetInt(Keys.levelNow), score);
     }
 
     void OpenPopupRate() => popupRate?.OpenPopup();

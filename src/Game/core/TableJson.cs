@@ -24,4 +24,5 @@ namespace BowAndHook.Game.Core;
 [JsonSerializable(typeof(BirdKindTable))]
 [JsonSerializable(typeof(EquipmentTable))]
 [JsonSerializable(typeof(AdsTuning))]
+[JsonSerializable(typeof(StarTable))]
 internal sealed partial class TableJson : JsonSerializerContext;

@@ -10,6 +10,9 @@ public sealed class CGroupItemLuoiCau : Behaviour
     public int pireLuoiCau1, pireLuoiCau2, pireLuoiCau3, pireLuoiCau4, pireLuoiCau5, pireLuoiCau6;
     public GameObject? popupNoHaveEnoughCoin;
 
+    /// <summary>A lock over each hook not yet bought, by hook number less one: a shape, not only a word, tells them apart.</summary>
+    public GameObject?[] locks = Array.Empty<GameObject?>();
+
     protected override void Start() => showButton();
 
     Text? Label(int t) => t switch
@@ -33,13 +36,26 @@ public sealed class CGroupItemLuoiCau : Behaviour
 
     static string TypeKey => CGameManager.Instance?.keyLuoiCauTypeNow ?? Keys.typeLuoiCauNow;
 
+    /// <summary>
+    /// Each owned hook reads "Use" and the chosen one "Used"; the rest "Unlock". The chosen hook is marked here as
+    /// well as on a press, so the panel never shows two hooks in use, nor none while one is.
+    /// </summary>
     public void showButton()
     {
+        int chosen = Settings.GetInt(TypeKey);
         for (int t = 1; t <= 6; t++)
         {
             var label = Label(t);
-            if (label is not null) label.text = Localization.Get(Settings.GetInt(Key(t)) != 0 ? TextKey.Use : TextKey.Unlock);
+            bool owned = Settings.GetInt(Key(t)) != 0;
+            ShowLock(t, owned);
+            if (label is null) continue;
+            label.text = Localization.Get(!owned ? TextKey.Unlock : t == chosen ? TextKey.Used : TextKey.Use);
         }
+    }
+
+    void ShowLock(int t, bool owned)
+    {
+        if (t - 1 < locks.Length && locks[t - 1] is { } shown) shown.SetActive(!owned);
     }
 
     public void clickButton(int type)
@@ -49,9 +65,8 @@ public sealed class CGroupItemLuoiCau : Behaviour
         string key = Key(type);
         if (Settings.GetInt(key) != 0)
         {
-            var label = Label(type);
-            if (label is not null) label.text = Localization.Get(TextKey.Used);
             Settings.SetInt(TypeKey, type);
+            showButton();
             return;
         }
         int coin = Settings.GetInt(CGameManager.Instance?.keyCoin ?? Keys.coin);
@@ -63,6 +78,8 @@ public sealed class CGroupItemLuoiCau : Behaviour
         using var purchase = Settings.SaveTogether();
         Settings.SetInt(Keys.coin, coin - Price(type));
         Settings.SetInt(key, 1);
+        // A bought hook reads "Use" at once: still reading "Unlock" with its price, the purchase looked failed.
+        showButton();
     }
 
     public void clickClosePopup() => MenuUi.Show(popupNoHaveEnoughCoin, false);

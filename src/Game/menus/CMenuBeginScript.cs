@@ -48,17 +48,9 @@ public sealed class CMenuBeginScript : Behaviour
     {
         FirstRunDefaults.Apply();
 
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
-            GameServices.Sound?.UnPauseBgSound();
-        }
-        else
-        {
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
-            GameServices.Sound?.PauseBgSound();
-        }
-        MenuUi.SetSprite(btSoundFx, Settings.GetInt(MyConstant.keySoundFx) == 1 ? spriteSoundFxOn : spriteSoundFxOff);
+        MenuUi.SetSprite(btSoundBg, SoundSwitches.BackgroundOn ? spriteSoundBgOn : spriteSoundBgOff);
+        SoundSwitches.ApplyBackground(SoundSwitches.BackgroundOn);
+        MenuUi.SetSprite(btSoundFx, SoundSwitches.EffectsOn ? spriteSoundFxOn : spriteSoundFxOff);
         btSoundBg?.onClick.AddListener(ClickSoundBg);
         btSoundFx?.onClick.AddListener(ClickSoundFx);
 
@@ -88,13 +80,19 @@ public sealed class CMenuBeginScript : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+        if (Input.backDown && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+        // The balance follows what is stored, so coins a video pays show when they are paid, and not before.
+        int coins = Settings.GetInt(Keys.coin);
+        if (coins != shownCoins) ShowCoins(coins);
     }
 
     static void Hide(Button? b) => b?.gameObject.SetActive(false);
 
+    int shownCoins;
+
     void ShowCoins(int coins)
     {
+        shownCoins = coins;
         if (textCoin is not null) textCoin.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -137,8 +135,9 @@ public sealed class CMenuBeginScript : Behaviour
     {
         var ads = GameServices.Ads;
         if (!ads.CheckShowGetCoin()) return;
+        // The video's coins are not shown as the video starts: a player who skips it would see coins that never came.
+        // The label shows them once the service has paid them (see Update).
         ads.ShowVideoReward();
-        ShowCoins(CoinBalance.Plus(Settings.GetInt(Keys.coin), numberCoinAds));
         Hide(btGetCoin);
     }
 
@@ -168,37 +167,12 @@ public sealed class CMenuBeginScript : Behaviour
 
     public static string ReplaceSpace(string text) => Core.ShareLink.ReplaceSpace(text);
 
-    public void ClickSoundBg()
-    {
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 0);
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
-            GameServices.Sound?.PauseBgSound();
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 1);
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
-            GameServices.Sound?.UnPauseBgSound();
-        }
-    }
+    public void ClickSoundBg() => MenuUi.SetSprite(btSoundBg, SoundSwitches.ToggleBackground() ? spriteSoundBgOn : spriteSoundBgOff);
 
-    public void ClickSoundFx()
-    {
-        if (Settings.GetInt(MyConstant.keySoundFx) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 0);
-            MenuUi.SetSprite(btSoundFx, spriteSoundFxOff);
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 1);
-            MenuUi.SetSprite(btSoundFx, spriteSoundFxOn);
-        }
-    }
+    public void ClickSoundFx() => MenuUi.SetSprite(btSoundFx, SoundSwitches.ToggleEffects() ? spriteSoundFxOn : spriteSoundFxOff);
 
-    public void ShowGameCenter() => Debug.Log("leaderboard: no board service in this run");
+    /// <summary>The leaderboard screen, through the same service as the pause panel's button.</summary>
+    public void ShowGameCenter() => GameServices.Leaderboard?.showLeaderboard();
 
     public void ClearAll()
     {
@@ -216,13 +190,11 @@ public sealed class CMenuBeginScript : Behaviour
         ShowCoins(100000);
     }
 
-    /// <summary>Stores the language number of the device language and shows the menus in it.</summary>
-    public void SetDefaultLanguage()
-    {
-        int number = DeviceLanguage.Number(myLanguage);
-        Settings.SetInt(MyConstant.Key_Language, number);
-        Localization.Manager.SetLanguage(Localization.CodeOf(number) ?? Localization.LanguageCodes[Localization.English]);
-    }
+    /// <summary>
+    /// Stores the language number of the device language and shows the menus in it; a language the player chose on
+    /// the settings screen wins over the device's.
+    /// </summary>
+    public void SetDefaultLanguage() => LanguageChoice.Use(myLanguage);
 
     /// <summary>The daily gift: counts whole days since the first start and gives the bow of a day not reached before.</summary>
     public void CheckDayGift()

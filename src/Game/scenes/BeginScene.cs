@@ -25,26 +25,29 @@ public static class BeginScene
         menu.numberCoinAds = ShopData.Shop.videoCoins;
         menu.developer = Environment.GetEnvironmentVariable(CMenuBeginScript.DeveloperVariable) == "1";
 
-        var board = Ui.Image(root, "TitleBoard", Top, new Vector2(520, 120), new Vector2(0, -82), MenuArt.TitleBoard);
-        var title = Localized(Ui.Label(board.transform, "Title", Localization.Get(TextKey.GameTitle), Centre, new Vector2(470, 80), new Vector2(0, 8), 54), TextKey.GameTitle);
+        // Between the coin column on the left and the corner buttons on the right, in a window as narrow as 16:9.
+        var board = Ui.Image(root, "TitleBoard", Top, new Vector2(460, 120), new Vector2(0, -82), MenuArt.TitleBoard);
+        var title = Localized(Ui.Label(board.transform, "Title", Localization.Get(TextKey.GameTitle), Centre, new Vector2(360, 80), new Vector2(0, 8), 54), TextKey.GameTitle);
         Ui.Title(title).outlineWidth = 2.4f;
-        Ui.Image(board.transform, "Bow", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(-14, -36), IconArt.Get(Icon.Arrow));
-        Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(10, -36), IconArt.Get(Icon.Star));
+        Ui.Image(board.transform, "Bow", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(16, -36), IconArt.Get(Icon.Arrow));
+        Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(-10, -36), IconArt.Get(Icon.Star));
 
         menu.textCoin = CoinPill(root, new Vector2(110, -36), Settings.GetInt(Keys.coin));
         var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(220, 52), new Vector2(125, -96),
             UiArt.Button(220, 52), Localization.Get(TextKey.FreeCoins), IconArt.Get(Icon.Video), 20);
-        Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins);
+        // Two lines rather than tiny letters where the words are long ("Бесплатные монеты").
+        Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins).wrap = true;
         getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
+        VideoButtonView.Attach(getCoin);
         menu.btGetCoin = getCoin;
 
         // The three ways on, down the middle.
-        Caption(Ui.Button(root, "btPlay", Centre, new Vector2(260, 78), new Vector2(0, 6), UiArt.Button(260, 78), Localization.Get(TextKey.Play), IconArt.Get(Icon.Play), 34), TextKey.Play)
+        Caption(Ui.Button(root, "btPlay", Centre, new Vector2(260, 78), new Vector2(0, 6), UiArt.Button(260, 78), Localization.Get(TextKey.Play), IconArt.Get(Icon.Play), 34), TextKey.Play).AsFirst()
             .onClick.AddListener(menu.clickPlay);
         Caption(Ui.Button(root, "btShop", Centre, new Vector2(220, 60), new Vector2(0, -78), UiArt.Button(220, 60), Localization.Get(TextKey.Shop), IconArt.Get(Icon.Cart), 26), TextKey.Shop)
             .onClick.AddListener(menu.clickHelp);
-        Caption(Ui.Button(root, "btSettings", Centre, new Vector2(220, 60), new Vector2(0, -148), UiArt.Button(220, 60), Localization.Get(TextKey.Settings), IconArt.Get(Icon.SoundOn), 26), TextKey.Settings)
+        Caption(Ui.Button(root, "btSettings", Centre, new Vector2(220, 60), new Vector2(0, -148), UiArt.Button(220, 60), Localization.Get(TextKey.Settings), IconArt.Get(Icon.Gear), 26), TextKey.Settings)
             .onClick.AddListener(menu.clickRank);
 
         // Sound switches bottom left; rate, more games and share bottom right.
@@ -68,9 +71,9 @@ public static class BeginScene
         menu.btClear.onClick.AddListener(menu.ClearAll);
         menu.btAddCoin = Ui.Button(root, "btAddCoin", TopRight, new Vector2(110, 40), new Vector2(-70, -146), UiArt.Button(110, 40), "+100000", fontSize: 16);
         menu.btAddCoin.onClick.AddListener(menu.AddCoin);
-        menu.btGameCenter = Round(root, "btGameCenter", TopRight, new Vector2(-46, -40), Icon.Star, 52);
+        menu.btGameCenter = Round(root, "btGameCenter", TopRight, new Vector2(-46, -40), Icon.Trophy, 52);
         menu.btGameCenter.onClick.AddListener(menu.ShowGameCenter);
-        menu.btGoogleLeaderboard = Round(root, "btGoogleLeaderboard", TopRight, new Vector2(-110, -40), Icon.Star, 52);
+        menu.btGoogleLeaderboard = Round(root, "btGoogleLeaderboard", TopRight, new Vector2(-110, -40), Icon.Trophy, 52);
         menu.btGoogleLeaderboard.onClick.AddListener(menu.ShowGameCenter);
 
         menu.dayGift = BuildGiftPanel(root);
@@ -113,14 +116,14 @@ public static class BeginScene
                 MenuArt.Card(cardW - 6, cardH - 6, Color.Hex("#1B2A3A", 0.55f), Color.Hex("#1B2A3A", 0.7f)));
             Ui.Image(lockCover.transform, "LockIcon", Centre, new Vector2(50, 50), new Vector2(0, -8), IconArt.Get(Icon.Lock));
             gifts.lockgiftDays[i] = lockCover.gameObject;
-            var badge = Ui.Image(card.transform, "New", Top, new Vector2(76, 30), new Vector2(0, 8), MenuArt.Badge(76, 30, Ui.Loss));
-            Localized(Ui.Title(Ui.Label(badge.transform, "Text", Localization.Get(TextKey.NewGift), Centre, new Vector2(70, 24), Vector2.Zero, 17)), TextKey.NewGift);
+            var badge = Ui.Image(card.transform, "New", Top, new Vector2(86, 30), new Vector2(0, 8), MenuArt.Badge(86, 30, Ui.Loss));
+            Localized(Ui.Title(Ui.Label(badge.transform, "Text", Localization.Get(TextKey.NewGift), Centre, new Vector2(72, 24), Vector2.Zero, 17)), TextKey.NewGift);
             badge.gameObject.SetActive(false);
             gifts.NewTextGiftDays[i] = badge.gameObject;
         }
         Localized(Ui.Label(body, "Hint", Localization.Get(TextKey.ComeBack), Bottom, new Vector2(width - 60, 30), new Vector2(0, 96), 19, Ui.Ink, shadow: false), TextKey.ComeBack);
         var use = Ui.Button(body, "btUse", Bottom, new Vector2(180, 56), new Vector2(0, 46), UiArt.Button(180, 56), Localization.Get(TextKey.Collect), IconArt.Get(Icon.Gift), 24);
-        Caption(use, TextKey.Collect).onClick.AddListener(gifts.ClickUse);
+        Caption(use, TextKey.Collect).AsFirst().AsBack().onClick.AddListener(gifts.ClickUse);
         return holder;
     }
 
@@ -131,7 +134,7 @@ public static class BeginScene
         Localized(Ui.Label(body, "Question", Localization.Get(TextKey.QuitQuestion), Centre, new Vector2(360, 60), new Vector2(0, 20), 24, Ui.Ink, shadow: false), TextKey.QuitQuestion);
         Caption(Ui.Button(body, "btQuit", Bottom, new Vector2(150, 54), new Vector2(-86, 44), UiArt.Button(150, 54), Localization.Get(TextKey.QuitYes), fontSize: 22), TextKey.QuitYes)
             .onClick.AddListener(menu.clickQuit);
-        Caption(Ui.Button(body, "btStay", Bottom, new Vector2(150, 54), new Vector2(86, 44), UiArt.Button(150, 54), Localization.Get(TextKey.QuitNo), fontSize: 22), TextKey.QuitNo)
+        Caption(Ui.Button(body, "btStay", Bottom, new Vector2(150, 54), new Vector2(86, 44), UiArt.Button(150, 54), Localization.Get(TextKey.QuitNo), fontSize: 22), TextKey.QuitNo).AsBack().AsFirst()
             .onClick.AddListener(menu.clickCancelQuit);
         return holder;
     }

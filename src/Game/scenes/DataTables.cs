@@ -26,6 +26,7 @@ public static class DataTables
         new("gifts.json", json => ShopData.ParseGifts(json), () => ShopData.Gifts),
         new("ads.json", json => AdsData.Parse(json), () => AdsData.Tuning),
         new("pickups.json", json => PickupData.Parse(json), () => PickupData.Table),
+        new("stars.json", json => StarRule.Parse(json), () => StarRule.Table),
     ];
 
     /// <summary>The table read from <paramref name="file"/>; an unknown name is a mistake of the caller.</summary>

@@ -43,8 +43,7 @@ public static class FishingRig
         go.transform.localPosition = new Vector3(BoatArt.SeatPosition + BoatArt.RodTip, LineZ);
         var renderer = go.AddComponent<LineRenderer>();
         renderer.SetWidth(0.022f, 0.018f);
-        renderer.startColor = Color.Hex("#F8F9FA", 0.9f);
-        renderer.endColor = Color.Hex("#DDE6ED", 0.8f);
+        renderer.startColor = renderer.endColor = RimLight.Line(FishTemplates.SeaTheme());
         renderer.sortingOrder = 5;
         var start = go.transform.position;
         renderer.SetPosition(0, start);
@@ -60,7 +59,7 @@ public static class FishingRig
         go.transform.SetParent(line, false);
         go.transform.localPosition = new Vector3(0, tuning.restY, 0);
         var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = HookArt.Get(tuning.type);
+        look.sprite = HookArt.Get(tuning.type, FishTemplates.SeaTheme());
         look.sortingOrder = 8;
         var body = go.AddComponent<Rigidbody2D>();
         body.isKinematic = true;

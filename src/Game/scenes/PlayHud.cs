@@ -3,12 +3,16 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Menus;
 
 namespace BowAndHook.Game.Scenes;
 
 /// <summary>The canvas of the play scene: the HUD readouts and the panels of the level's end.</summary>
 public static class PlayHud
 {
+    /// <summary>How far down from the window's top the HUD reaches: the pills and, under them, the arrows left.</summary>
+    public const float Depth = 110;
+
     static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0);
 
     public static GameObject Build(GamePlayScript gamePlay)
@@ -62,19 +66,23 @@ public static class PlayHud
     static void BuildWinPanel(Transform root, GamePlayScript gamePlay, CMenuPlayScript menu)
     {
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), Localization.Get(TextKey.LevelComplete), out var body);
-        for (int i = 0; i < 3; i++)
-            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
-        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
-        gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(20, 28), 30, Ui.Ink, shadow: false), outline: false);
+        gamePlay.stars = new Image?[StarRule.MaxStars];
+        for (int i = 0; i < StarRule.MaxStars; i++)
+            gamePlay.stars[i] = Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
+        var coin = Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
+        gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(0, 28), 30, Ui.Ink, shadow: false), outline: false);
+        var row = body.gameObject.AddComponent<IconBesideLabel>();
+        (row.label, row.icon, row.width) = (gamePlay.textCoinWin, coin.rectTransform, 380);
 
         var x3 = Ui.Node(body, "x3Coin", Bottom, new Vector2(400, 70), new Vector2(0, 112));
         gamePlay.x3Coin = x3;
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.CoinsWon, MyConstant.coinVideoWin), IconArt.Get(Icon.Video));
+        VideoButtonView.Attach(gamePlay.btX3Coin);
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
-        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next))
+        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next)).AsFirst()
             .onClick.AddListener(menu.clickNextLevel);
         Ui.Button(body, "btRestartWin", Bottom, new Vector2(60, 52), new Vector2(-75, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart))
             .onClick.AddListener(menu.clickRestart);
@@ -85,7 +93,9 @@ public static class PlayHud
         gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 280), Localization.Get(TextKey.LevelFailed), out var body);
         Ui.Label(body, "Hint", Localization.Get(TextKey.SeaWasTough), Centre, new Vector2(360, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
         Ui.Label(body, "Hint2", Localization.Get(TextKey.TryAgain), Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
-        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart))
+        var score = Ui.Counter(Ui.Label(body, "textScoreLose", "", Centre, new Vector2(360, 34), new Vector2(0, -32), 24, Ui.Ink, shadow: false), outline: false);
+        gamePlay.BgLose.AddComponent<ScoreAgainstTarget>().label = score;
+        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart)).AsFirst()
             .onClick.AddListener(menu.clickRestart);
     }
 
@@ -96,8 +106,10 @@ public static class PlayHud
         gamePlay.textGetLife = Ui.Counter(Ui.Label(body, "textGetLife", "+ 1", Centre, new Vector2(100, 50), new Vector2(40, 36), 36, Ui.Gain, shadow: false));
         gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(240, 56), new Vector2(0, 48),
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.WatchVideo), IconArt.Get(Icon.Video));
+        // A press while the video still loads would end the level as lost: the button waits for it.
+        VideoButtonView.Attach(gamePlay.btWatchGetLife);
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
-            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close)).AsBack();
     }
 
     static GameObject BuildHouseAd(Transform root)

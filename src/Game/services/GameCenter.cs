@@ -44,25 +44,34 @@ public sealed class LocalLeaderboard
     readonly DataFolderFile? file;
     readonly BoardFile data;
 
-    public LocalLeaderboard(string? path, IEnumerable<string> boards)
+    public LocalLeaderboard(string? path)
     {
         file = path is null ? null : new DataFolderFile(path, "Leaderboard file", Debug.LogWarning);
-        data = Load(file) ?? Seeded(boards);
+        data = Load(file) ?? new BoardFile();
     }
 
     public IReadOnlyList<BoardEntry> scores => data.scores;
     public IReadOnlyList<AchievementEntry> achievements => data.achievements;
 
-    /// <summary>A fresh board shows a few rival boats, so a new player has someone to beat.</summary>
-    static BoardFile Seeded(IEnumerable<string> boards)
+    /// <summary>The board that keeps the best scores of one level.</summary>
+    public static string LevelBoard(int level) => LevelBoardPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    const string LevelBoardPrefix = "level.";
+
+    /// <summary>The best score of each level played to a win, by level; whoever reported it (only this player does).</summary>
+    public List<(int level, long score)> LevelBests()
     {
-        var file = new BoardFile();
-        string[] rivals = { "Captain Coral", "Old Salt", "Marina", "Gull Chaser" };
-        long[] points = { 2400, 1800, 1200, 600 };
-        foreach (var board in boards)
-            for (int i = 0; i < rivals.Length; i++)
-                file.scores.Add(new BoardEntry { board = board, player = rivals[i], score = points[i] });
-        return file;
+        var bests = new SortedDictionary<int, long>();
+        foreach (var e in data.scores)
+        {
+            if (!e.board.StartsWith(LevelBoardPrefix, StringComparison.Ordinal) ||
+                !int.TryParse(e.board.AsSpan(LevelBoardPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
+                continue;
+            bests[level] = bests.TryGetValue(level, out long best) ? Math.Max(best, e.score) : e.score;
+        }
+        var list = new List<(int, long)>(bests.Count);
+        foreach (var (level, score) in bests) list.Add((level, score));
+        return list;
     }
 
     static BoardFile? Load(DataFolderFile? file)
@@ -136,13 +145,7 @@ public sealed class GameCenter : Behaviour, ILeaderboard
     bool signingIn;
 
     public bool isAuthenticated { get; private set; }
-    public string localPlayer { get; } = LocalName();
-
-    static string LocalName()
-    {
-        string name = Environment.UserName;
-        return string.IsNullOrWhiteSpace(name) ? "You" : name;
-    }
+    public string localPlayer => PlayerName.Current;
 
     protected override void Awake()
     {
@@ -152,7 +155,7 @@ public sealed class GameCenter : Behaviour, ILeaderboard
 
     protected override void Start()
     {
-        board ??= new LocalLeaderboard(DataFolder.File(LocalLeaderboard.FileName), new[] { leaderboardID_Story, leaderboardID_TimeAttack });
+        board ??= new LocalLeaderboard(DataFolder.File(LocalLeaderboard.FileName));
         Authenticate();
     }
 
@@ -190,6 +193,9 @@ public sealed class GameCenter : Behaviour, ILeaderboard
 
     public void ReportScore(long score, string leaderboardID) => board?.Report(leaderboardID, localPlayer, score);
 
+    /// <summary>The player's own bests are kept whether or not the sign-in has finished: they never leave the machine.</summary>
+    public void ReportLevelBest(int level, int score) => board?.Report(LocalLeaderboard.LevelBoard(level), localPlayer, score);
+
     public void PostAchievement(string achievementID, float percent)
     {
         if (string.IsNullOrEmpty(achievementID) || !isAuthenticated) return;
@@ -207,56 +213,57 @@ public sealed class GameCenter : Behaviour, ILeaderboard
     }
 }
 
-/// <summary>The leaderboard screen: the two boards' best lines, over everything, holding the game until closed.</summary>
+/// <summary>
+/// The leaderboard screen: the player's own best score of each level won, in columns of level and score, or a line
+/// that says the board is empty; over everything, holding the game until closed.
+/// </summary>
 public sealed class LeaderboardOverlay : Behaviour
 {
     public const int SortingOrder = 90;
-    public const int Lines = 5;
+    /// <summary>Rows a column holds, and columns side by side: every level fits.</summary>
+    public const int Rows = 10, Columns = 3;
+    public const float ColumnWidth = 200;
 
-    public Text?[] storyLines = Array.Empty<Text?>();
-    public Text?[] classicLines = Array.Empty<Text?>();
-    public Text? playerLine;
+    /// <summary>The columns, each with its head; those in use are centred, the others hidden.</summary>
+    public RectTransform?[] columns = Array.Empty<RectTransform?>();
+    /// <summary>Makes the level and score labels of a row in a column; rows are made only for the levels listed.</summary>
+    public Func<Transform, int, (Text level, Text score)>? makeRow;
+    public Text? ownerLine;
+    public Text? emptyLine;
     public Button? closeButton;
 
+    public Text[] levelCells { get; private set; } = Array.Empty<Text>();
+    public Text[] scoreCells { get; private set; } = Array.Empty<Text>();
+
     readonly ModalHold hold = new();
-    GameCenter? center;
-    bool shownSignedIn;
 
     public void Fill(GameCenter center)
     {
-        this.center = center;
         hold.Begin();
         closeButton?.onClick.AddListener(Close);
-        if (center.board is { } b)
+        var bests = center.board?.LevelBests() ?? new List<(int, long)>();
+        int shown = makeRow is null ? 0 : Math.Min(bests.Count, Rows * columns.Length);
+        (levelCells, scoreCells) = (new Text[shown], new Text[shown]);
+        for (int i = 0; i < shown; i++)
         {
-            Write(storyLines, b.Top(center.leaderboardID_Story, Lines));
-            Write(classicLines, b.Top(center.leaderboardID_TimeAttack, Lines));
+            var (level, score) = makeRow!(columns[i / Rows]!.transform, i % Rows);
+            level.text = bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            score.text = bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            (levelCells[i], scoreCells[i]) = (level, score);
         }
-        ShowPlayer();
-    }
-
-    void ShowPlayer()
-    {
-        if (center is null) return;
-        shownSignedIn = center.isAuthenticated;
-        if (playerLine is not null)
-            playerLine.text = shownSignedIn ? Localization.Get(TextKey.SignedInAs, center.localPlayer) : Localization.Get(TextKey.SigningIn);
-    }
-
-    static void Write(Text?[] labels, List<BoardEntry> lines)
-    {
-        for (int i = 0; i < labels.Length; i++)
+        // The columns in use sit side by side in the middle of the card.
+        int used = (shown + Rows - 1) / Rows;
+        for (int c = 0; c < columns.Length; c++)
         {
-            if (labels[i] is not { } label) continue;
-            label.text = i < lines.Count ? (i + 1) + ". " + lines[i].player + "   " + lines[i].score : "";
+            if (columns[c] is not { } column) continue;
+            column.gameObject.SetActive(c < used);
+            column.anchoredPosition = new System.Numerics.Vector2((ColumnWidth + 12) * (c - (used - 1) / 2f), column.anchoredPosition.Y);
         }
+        if (ownerLine is not null) ownerLine.text = Localization.Get(TextKey.BestScoresOf, center.localPlayer);
+        emptyLine?.gameObject.SetActive(shown == 0);
     }
 
-    protected override void Update()
-    {
-        hold.Keep();
-        if (center is not null && center.isAuthenticated != shownSignedIn) ShowPlayer();
-    }
+    protected override void Update() => hold.Keep();
 
     public void Close()
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace BowAndHook.Game.Tests.Core;
@@ -5,6 +6,10 @@ namespace BowAndHook.Game.Tests.Core;
 /// <summary>Every data table, damaged in each of the usual ways, stops with the file and the field named.</summary>
 public class DataTableTests
 {
+    // Tables may carry comments for their designers.
+    static JsonNode Table(string file) =>
+        JsonNode.Parse(DataFile.ReadEmbedded(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+
     [Theory]
     [InlineData("levels.json", "levels", "target")]
     [InlineData("birdLevels.json", "levels", "level")]
@@ -19,9 +24,10 @@ public class DataTableTests
     [InlineData("shop.json", "bows", "price")]
     [InlineData("shop.json", "hooks", "price")]
     [InlineData("gifts.json", "days", "bow")]
+    [InlineData("stars.json", "steps", "timeLeft")]
     public void The_shipped_tables_load(string file, string rows, string field)
     {
-        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var table = Table(file);
         Assert.NotNull(table[rows]![0]![field]);
         DataTables.Of(file).parse(DataFile.ReadEmbedded(file));
     }
@@ -36,7 +42,7 @@ public class DataTableTests
             ("fishKinds.json", "kinds", "score"), ("tackle.json", "hooks", "speedBegin"), ("fishCatalogue.json", "fish", "price"),
             ("spawnerRules.json", "rules", "kinds"), ("fishLevels.json", "levels", "rule"),
             ("shop.json", "bows", "price"), ("shop.json", "arrows", "price"), ("shop.json", "screens", "price"), ("shop.json", "hooks", "price"),
-            ("gifts.json", "days", "bow"),
+            ("gifts.json", "days", "bow"), ("stars.json", "steps", "timeLeft"),
         };
         foreach (var (file, rows, field) in tables)
         {
@@ -53,7 +59,7 @@ public class DataTableTests
     [MemberData(nameof(Damages))]
     public void A_damaged_table_names_its_file_and_field(string file, string rows, string field, string damage, string named)
     {
-        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var table = Table(file);
         var list = table[rows]!.AsArray();
         var row = list[2]!.AsObject();
         switch (damage)
@@ -100,7 +106,7 @@ public class DataTableTests
     [InlineData("gifts.json", "days", 2, "bow", 6, "'days[2].bow' is 6")]
     public void Rows_out_of_order_and_a_bow_on_the_first_day_are_named(string file, string rows, int row, string field, int value, string named)
     {
-        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var table = Table(file);
         table[rows]![row]![field] = value;
         var e = Assert.Throws<GameDataException>(() => DataTables.Of(file).parse(table.ToJsonString()));
         Assert.Contains(named, e.Message);

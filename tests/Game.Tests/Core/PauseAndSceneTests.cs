@@ -47,6 +47,26 @@ public class PauseAndSceneTests
         Assert.False(PlayGame.Shown(Menu().BgPause));
     }
 
+    [Fact]
+    public void Over_a_dimmed_panel_the_pause_button_lies_under_the_dimming_and_a_press_there_is_the_panel_s()
+    {
+        using var game = new PlayGame().Play();
+        var pause = (RectTransform)GameObject.Find("btPause")!.transform;
+        var at = Vector2.Transform(pause.rect.center, pause.canvasMatrix) * pause.GetComponentInParent<Canvas>()!.scaleFactor;
+        PressKey(game, KeyCode.Escape);
+        game.audio.Clear();
+
+        game.runtime.input.SetPointer(at, true);
+        game.Tick();
+        Assert.False(pause.gameObject.GetComponent<Button>()!.isPressed);
+        game.runtime.input.SetPointer(at, false);
+        game.Tick();
+        Assert.Equal(EnumStateGame.Pause, game.State);
+        Assert.Empty(game.audio.OneShots);
+        foreach (var panel in new[] { Menu().BgPause, game.GamePlay.BgWin, game.GamePlay.BgLose })
+            Assert.True(pause.GetSiblingIndex() < panel!.transform.GetSiblingIndex(), panel.name + " is drawn under the pause button");
+    }
+
     [Theory]
     [InlineData(EnumStateGame.Win)]
     [InlineData(EnumStateGame.Lose)]
@@ -202,6 +222,25 @@ public class PauseAndSceneTests
         game.Run(1.1f);
         Assert.Equal(EnumStateGame.Win, game.State);
         Assert.False(PlayGame.Shown(tutorial.videoTutorial) || PlayGame.Shown(tutorial.UITutorial));
+        // Put away by the level's end, not by the player: the next level teaches again.
+        Assert.Equal(0, Settings.GetInt(MyConstant.keyTutorialDone));
+    }
+
+    [Fact]
+    public void A_tutorial_put_away_with_got_it_does_not_come_back()
+    {
+        using var game = new PlayGame(1, prepare: () => Settings.SetInt(Keys.levelMax, 30)).Play();
+        GameObject.Find("btGotIt")!.GetComponent<Button>()!.Click();
+        Assert.Equal(1, Settings.GetInt(MyConstant.keyTutorialDone));
+        foreach (int level in new[] { 1, 2, 4 })
+        {
+            Settings.SetInt(Keys.levelNow, level);
+            game.runtime.LoadSceneNow(SceneNames.Play);
+            game.Tick();
+            var tutorial = EngineObject.FindObjectOfType<Tutorial>()!;
+            Assert.False(PlayGame.Shown(tutorial.videoTutorial) || PlayGame.Shown(tutorial.UITutorial), $"level {level}");
+            Assert.False(PlayGame.Shown(GameObject.Find("btGotIt")));
+        }
     }
 
     [Fact]

@@ -196,8 +196,8 @@ public sealed class HostileDataFilesTests : IDisposable
                     Assert.Equal(AdMode.Simulated, ServiceConfig.Load().mobileAds);
                     break;
                 case LocalLeaderboard.FileName:
-                    new LocalLeaderboard(path, ["arcade"]).Report("arcade", "Bea", 700);
-                    Assert.Contains(new LocalLeaderboard(path, ["arcade"]).Top("arcade", 10), e => e.player == "Bea" && e.score == 700);
+                    new LocalLeaderboard(path).Report("arcade", "Bea", 700);
+                    Assert.Contains(new LocalLeaderboard(path).Top("arcade", 10), e => e.player == "Bea" && e.score == 700);
                     break;
                 case KestroAnalyticsManager.FileName:
                     new GameObject("analytics").AddComponent<KestroAnalyticsManager>().PlayLevel(12);
