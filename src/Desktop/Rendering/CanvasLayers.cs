@@ -56,7 +56,8 @@ internal sealed class CanvasLayers : IDisposable
     /// </summary>
     public bool Assign(CanvasPlan plan, bool mayPaint)
     {
-        if (mayPaint) frame++;
+        // Each frame asks first without painting; only some ask again.
+        if (!mayPaint) frame++;
         var spans = plan.Spans;
         var elements = plan.drawn;
         layerOf.Clear();
@@ -73,7 +74,7 @@ internal sealed class CanvasLayers : IDisposable
             layerOf[s] = found;
         }
         if (!all && mayPaint) GiveFreeLayers(plan);
-        if (mayPaint) Release();
+        Release();
         return all;
     }
 
