@@ -42,6 +42,9 @@ public sealed class CFishScript : Behaviour, IFish
 
     bool IFish.IsBigFish { get => isBigFish; set => isBigFish = value; }
 
+    bool IFish.CountsInSea { get => countsInSea; set => countsInSea = value; }
+    bool countsInSea;
+
     void IFish.SetSpeeds(float speed, float speedChange)
     {
         speedMin = this.speed = speed;
@@ -140,7 +143,15 @@ public sealed class CFishScript : Behaviour, IFish
             dopmoi = true;
             if (isBigFish) GameServices.Sound?.MakeBiDopSound();
         }
-        if (name == ObjectNames.Bottom) Destroy(gameObject);
+        if (name == ObjectNames.Bottom) Leave();
+    }
+
+    /// <summary>The fish leaves the sea for good and gives its place to the next spawn.</summary>
+    void Leave()
+    {
+        if (countsInSea) CGameManager.Instance?.FishLeft();
+        countsInSea = false;
+        Destroy(gameObject);
     }
 
     /// <summary>Keeps a hooked fish hanging by its head under the hook.</summary>
@@ -189,7 +200,8 @@ public sealed class CFishScript : Behaviour, IFish
             if (gamePlay is not null) gamePlay.score += score;
             FloatingText.Show("+" + score, CatchFlight.BasketPosition, 1f);
             CatchSparkle.At(CatchFlight.BasketPosition);
-            CatchFlight.Arrive(gameObject, remove: true);
+            CatchFlight.Arrive(gameObject, remove: false);
+            Leave();
         }
     }
 
