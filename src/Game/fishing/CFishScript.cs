@@ -36,6 +36,11 @@ public sealed class CFishScript : Behaviour, IFish
     bool dopmoi;
     public bool isDie;
     public int dam = 1;
+    /// <summary>
+    /// A big fish that jumped out past the basket lands above its band, inside the resting hook's swing, and on its
+    /// way down it would be taken again and again. It cannot be hooked until it is back down in its band.
+    /// </summary>
+    public bool backToBand;
 
     Rigidbody2D? body;
     BoxCollider2D? box;
@@ -90,6 +95,7 @@ public sealed class CFishScript : Behaviour, IFish
 
     protected override void FixedUpdate()
     {
+        if (backToBand && transform.position.Y <= maxY) backToBand = false;
         if (isDie) return;
         checkQuayDau();
         move();
@@ -191,6 +197,7 @@ public sealed class CFishScript : Behaviour, IFish
             // It hung by the head and spun in flight; it swims off to the right, so it faces right again.
             transform.rotation = Quaternion.Identity;
             begin();
+            backToBand = true;
             if (gamePlay is not null) gamePlay.score -= score;
             FloatingText.Show("-" + score, transform.position, 1f);
             CatchFlight.Arrive(gameObject, remove: false);
