@@ -6,9 +6,10 @@ using BowAndHook.Game.Core;
 using BowAndHook.Game.Tests.Players;
 
 // Plays every level headless with four players and writes docs/balance.md and its plot.
-//   dotnet run -c Release --project tools/Balance -- --seeds 20 [--levels 1-30] [--threads N] [--out docs]
+//   dotnet run -c Release --project tools/Balance -- --seeds 20 [--levels 1-30] [--threads N] [--out docs] [--csv runs.csv]
 int seeds = 20, first = 1, last = GameData.LevelCount, threads = Environment.ProcessorCount;
 string output = "docs";
+string? csv = null;
 for (int i = 0; i < args.Length; i++)
 {
     string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -17,13 +18,14 @@ for (int i = 0; i < args.Length; i++)
         case "--seeds": seeds = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--threads": threads = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--out": output = Next(); break;
+        case "--csv": csv = Next(); break;
         case "--levels":
             var range = Next().Split('-');
             first = int.Parse(range[0], CultureInfo.InvariantCulture);
             last = int.Parse(range[^1], CultureInfo.InvariantCulture);
             break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --seeds N, --levels A-B, --threads N, --out FOLDER");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --seeds N, --levels A-B, --threads N, --out FOLDER, --csv FILE");
             return 2;
     }
 }
@@ -57,6 +59,11 @@ Directory.CreateDirectory(output);
 var report = new Report(results.ToList(), seeds, clock.Elapsed, threads);
 File.WriteAllText(Path.Combine(output, "balance.md"), report.Markdown("balance.png"));
 Plot.Write(report, Path.Combine(output, "balance.png"));
+// Every run as a row, for a closer look at the figures.
+if (csv is not null)
+    File.WriteAllLines(csv, results.OrderBy(r => r.level).ThenBy(r => r.skills).ThenBy(r => r.seed).Select(r => string.Join(',',
+        r.level, r.skills, r.seed, r.won ? 1 : 0, r.score, r.timeToWin.ToString("0.0", CultureInfo.InvariantCulture), r.fewestFish,
+        r.shots, r.birdsDown, r.casts, r.fishCaught)).Prepend("level,skills,seed,won,score,timeToWin,fewestFish,shots,birdsDown,casts,fishCaught"));
 Console.WriteLine($"{runs.Count} runs in {clock.Elapsed.TotalSeconds:0} s on {threads} threads; wrote {Path.Combine(output, "balance.md")}");
 foreach (var line in report.Skill()) Console.WriteLine("  " + line);
 foreach (var line in report.Misses()) Console.WriteLine("  " + line);

@@ -28,7 +28,7 @@ internal sealed class Report(List<LevelResult> results, int seeds, TimeSpan took
 
     public double MedianWinTime(int level, Skills skills) => Median(Of(level, skills).Where(r => r.won).Select(r => (double)r.timeToWin));
 
-    public int FewestFish(int level) => results.Where(r => r.level == level).Min(r => r.fewestFish);
+    public int FewestFish(int level) => results.Where(r => r.level == level && r.fewestFish >= 0).Select(r => r.fewestFish).DefaultIfEmpty(-1).Min();
 
     static double Median(IEnumerable<double> values)
     {
@@ -51,7 +51,11 @@ internal sealed class Report(List<LevelResult> results, int seeds, TimeSpan took
             int idleBest = Of(level, Skills.Idle).Max(r => r.score);
             if (idleBest * 4 >= plan.target) misses.Add($"level {level}: idle play reached {idleBest} of {plan.target}");
             if (WinRate(level, Skills.Both) < 0.8) misses.Add($"level {level}: both skills won only {WinRate(level, Skills.Both):P0}");
-            if (FewestFish(level) < 2) misses.Add($"level {level}: the sea held only {FewestFish(level)} fish at one time");
+            if (FewestFish(level) is >= 0 and < 2)
+            {
+                var all = results.Where(r => r.level == level && r.fewestFish >= 0).ToList();
+                misses.Add($"level {level}: the sea held only {FewestFish(level)} fish at one time, in {all.Count(r => r.fewestFish < 2)} of {all.Count} runs");
+            }
         }
         var late = levels.Where(l => l > 20).ToList();
         var early = levels.Where(l => l <= 5).ToList();
@@ -99,7 +103,8 @@ internal sealed class Report(List<LevelResult> results, int seeds, TimeSpan took
         s.AppendLine($"![Win rate against level]({plotFile})");
         s.AppendLine();
         s.AppendLine("Each player's cell: win rate · median score at the end · median time to a win.");
-        s.AppendLine("Fewest fish: the fewest fish swimming in the sea at one time after the first 5 s, over every run of the level.");
+        s.AppendLine("Fewest fish: the fewest fish in the sea at one time after the first 5 s, over every run of the level (a caught fish counts");
+        s.AppendLine("until it lands in the basket, as the cap of four counts it).");
         s.AppendLine();
         s.Append("| Level | Target | Time |");
         foreach (var p in Players) s.Append(' ').Append(Name(p)).Append(" |");
@@ -116,7 +121,7 @@ internal sealed class Report(List<LevelResult> results, int seeds, TimeSpan took
                 string time = double.IsNaN(MedianWinTime(level, p)) ? "" : " · " + F(MedianWinTime(level, p), "0") + " s";
                 s.Append($" {F(WinRate(level, p) * 100, "0")} % · {F(MedianScore(level, p), "0")}{time} |");
             }
-            s.AppendLine($" {FewestFish(level)} |");
+            s.AppendLine(FewestFish(level) < 0 ? " – |" : $" {FewestFish(level)} |");
         }
         s.AppendLine();
         s.AppendLine("How well they play, over every level:");

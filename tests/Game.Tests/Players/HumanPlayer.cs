@@ -29,7 +29,7 @@ internal sealed class HumanPlayer
     /// <summary>Spread of a tap's timing, seconds.</summary>
     public const float TapSpread = 0.03f;
     /// <summary>Spread of a shot's direction, degrees.</summary>
-    public const float AimSpread = 1.2f;
+    public const float AimSpread = 2.5f;
 
     const float Frame = 1f / 60f;
     const int ReactionFrames = 18;
@@ -38,8 +38,13 @@ internal sealed class HumanPlayer
     const float Reach = 0.3f;
     /// <summary>How far ahead, after the reaction, a fisher looks for a cast: about one swing.</summary>
     const int CastHorizon = 80;
+    /// <summary>With the bow at hand too, only a cast that comes soon is waited for.</summary>
+    const int CastHorizonWithBow = 40;
     /// <summary>With both skills, how long the line may rest without a good cast before the bow is used anyway.</summary>
-    const int RestBeforeBow = 90;
+    const int RestBeforeBow = 20;
+    /// <summary>The farthest bird a careful archer shoots at, world units from the bow.</summary>
+    const float SureShot = 7f;
+    const float SurerShot = 4.5f;
     static readonly Vector2 TapAt = new(0.5f, 0.6f);
     static readonly Vector2 DragCentre = new(0.5f, 0.5f);
 
@@ -48,7 +53,7 @@ internal sealed class HumanPlayer
     readonly Random random;
     readonly Sight sight = new();
     readonly Queue<(int frame, Vector2 at, bool held)> pointer = new();
-    readonly List<(Vector2 at, Vector2 velocity, bool avoid)> castTargets = new();
+    readonly List<(Vector2 at, Vector2 velocity, bool avoid, float reach)> castTargets = new();
     int frame;
     int busyUntil;
     int restingSince = -1;
@@ -134,7 +139,8 @@ internal sealed class HumanPlayer
         if (!castTargets.Exists(t => !t.avoid)) return false;
         var tip = line.transform.position.XY();
         float length = -hook.restPosition.Y + 0.3f;
-        for (int k = ReactionFrames; k < ReactionFrames + CastHorizon; k++)
+        int horizon = skills.HasFlag(Skills.Bow) ? CastHorizonWithBow : CastHorizon;
+        for (int k = ReactionFrames; k < ReactionFrames + horizon; k++)
         {
             // A tap k frames from now casts along the line as it hangs on that frame, one frame after the last one seen.
             float lead = (k + 1) * Frame;
@@ -158,7 +164,8 @@ internal sealed class HumanPlayer
         {
             // The kinds the catalogue shows locked come as big fish, and a player soon learns to cast past them.
             if (fish.fishAction != EnumFishAction.Boi) continue;
-            if (HeadOf(fish) is { } head) Aim(head.gameObject, avoid: fish.isBigFish);
+            // A big head is given a wide berth: the hook takes it on a near miss.
+            if (HeadOf(fish) is { } head) Aim(head.gameObject, fish.isBigFish ? head.bounds.size.X / 2 + 0.3f : Reach, fish.isBigFish);
         }
         foreach (var clock in EngineObject.FindObjectsOfType<ClockScript>())
             if (clock.action == ClockAction.move) Aim(clock.gameObject);
@@ -167,27 +174,45 @@ internal sealed class HumanPlayer
         foreach (var pearl in EngineObject.FindObjectsOfType<CNgocScript>()) Aim(pearl.gameObject);
     }
 
-    void Aim(GameObject thing, bool avoid = false)
+    void Aim(GameObject thing, float reach = Reach, bool avoid = false)
     {
-        if (sight.Judge(thing, out var at, out var velocity) && InSea(at)) castTargets.Add((at, velocity, avoid));
+        if (sight.Judge(thing, out var at, out var velocity) && InSea(at)) castTargets.Add((at, velocity, avoid, reach));
     }
 
     static bool InSea(Vector2 p) => p.X is > -8.8f and < 8.8f && p.Y is > -3.6f and < 1f;
 
-    /// <summary>Whether a hook leaving from a point at a velocity, a lead time from now, meets a target before anything to avoid.</summary>
+    /// <summary>
+    /// Whether a hook leaving from a point at a velocity, a lead time from now, meets a target, with nothing to avoid in
+    /// its way out or on its way back (a catch slows it, so the way back takes longer).
+    /// </summary>
     bool CastMeets(Vector2 from, Vector2 velocity, float lead)
     {
         for (float t = 0; t < 2f; t += 2 * Frame)
         {
             var at = from + velocity * t;
             if (!InSea(at)) return false;
-            for (int i = 0; i < castTargets.Count; i++)
+            int met = Meets(at, lead + t);
+            if (met < 0) continue;
+            if (castTargets[met].avoid) return false;
+            for (float back = 0; back < t * 1.6f; back += 2 * Frame)
             {
-                var (p, v, avoid) = castTargets[i];
-                if (Vector2.DistanceSquared(at, p + v * (lead + t)) < Reach * Reach) return !avoid;
+                int later = Meets(at - velocity * (back / 1.6f), lead + t + back);
+                if (later >= 0 && castTargets[later].avoid) return false;
             }
+            return true;
         }
         return false;
+    }
+
+    /// <summary>The first target within reach of a point at a time from now, or -1.</summary>
+    int Meets(Vector2 at, float time)
+    {
+        for (int i = 0; i < castTargets.Count; i++)
+        {
+            var (p, v, _, reach) = castTargets[i];
+            if (Vector2.DistanceSquared(at, p + v * time) < reach * reach) return i;
+        }
+        return -1;
     }
 
     // The bow ---------------------------------------------------------------------------------------------------
@@ -207,13 +232,18 @@ internal sealed class HumanPlayer
         GameObject? best = null;
         Vector2 bestAt = default, bestVelocity = default;
         float bestDistance = float.MaxValue;
+        // One who can also fish takes only the sure shots once an arrow is lost, and puts the bow down at the last one:
+        // a miss then would end the level.
+        int arrows = GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>()?.numberArrow ?? 3;
+        if (skills.HasFlag(Skills.Hook) && arrows <= 1) return;
+        float within = !skills.HasFlag(Skills.Hook) ? float.MaxValue : arrows >= 3 ? SureShot : SurerShot;
         foreach (var bird in EngineObject.FindObjectsOfType<VitTroiScript>())
         {
             // A chicken costs a life: it is known by its look.
             if (bird.isDie || bird.type == TYPE_DUCK.Chicken) continue;
-            Consider(bird.gameObject);
+            Consider(bird.gameObject, within);
         }
-        foreach (var balloon in GameObject.FindGameObjectsWithTag(Tags.Balloon)) Consider(balloon);
+        foreach (var balloon in GameObject.FindGameObjectsWithTag(Tags.Balloon)) Consider(balloon, float.MaxValue);
         if (best is null) return;
 
         var (at, velocity) = (bestAt, bestVelocity);
@@ -229,12 +259,12 @@ internal sealed class HumanPlayer
         busyUntil = start + DragFrames + 3;
         shots++;
 
-        void Consider(GameObject target)
+        void Consider(GameObject target, float within)
         {
             if (!sight.Judge(target, out var p, out var v)) return;
             if (!BowAim.InView(p) || !BowAim.InView(p + v * (Reaction + 0.6f))) return;
             float d = Vector2.Distance(p, bow);
-            if (d >= bestDistance) return;
+            if (d >= bestDistance || d > within) return;
             (best, bestAt, bestVelocity, bestDistance) = (target, p, v, d);
         }
     }

@@ -7,7 +7,7 @@ namespace BowAndHook.Game.Tests.Players;
 
 /// <summary>How one level went for one player.</summary>
 /// <param name="timeToWin">Seconds from the start to the win; NaN for a level not won.</param>
-/// <param name="fewestFish">The fewest fish swimming in the sea at once after the first five seconds.</param>
+/// <param name="fewestFish">The fewest fish in the sea at once after the first five seconds; -1 for a level over before then.</param>
 /// <param name="shots">Arrows shot; <paramref name="birdsDown"/> of them brought a bird down.</param>
 /// <param name="casts">Casts made; <paramref name="fishCaught"/> fish came home for their points.</param>
 public sealed record LevelResult(int level, Skills skills, int seed, bool won, int score, float timeToWin, int fewestFish,
@@ -51,13 +51,8 @@ public sealed class LevelRun : IDisposable
     /// <summary>The errors the game logged meanwhile.</summary>
     public IReadOnlyList<string> Errors => runtime.log.Errors;
 
-    public static int FishSwimming()
-    {
-        int n = 0;
-        foreach (var f in EngineObject.FindObjectsOfType<CFishScript>())
-            if (f.fishAction == EnumFishAction.Boi) n++;
-        return n;
-    }
+    /// <summary>The fish in the sea now, as the cap counts them: every fish until it has landed in the basket or sunk.</summary>
+    public static int FishInSea() => EngineObject.FindObjectsOfType<CFishScript>().Count;
 
     /// <summary>Plays the level with the player until it is won, lost, or the player is out of arrows.</summary>
     public LevelResult Play(Skills skills)
@@ -70,13 +65,13 @@ public sealed class LevelRun : IDisposable
         {
             player.BeforeFrame();
             Tick();
-            if (frames >= FishCountFrom / Frame) fewest = Math.Min(fewest, FishSwimming());
+            if (frames >= FishCountFrom / Frame) fewest = Math.Min(fewest, FishInSea());
             var state = State;
             if (state == EnumStateGame.Win) won = frames * Frame;
             if (state is EnumStateGame.Win or EnumStateGame.Lose) break;
             if (state == EnumStateGame.Pause && GamePlay.numberArrow <= 0) break;
         }
-        return new LevelResult(level, skills, seed, !float.IsNaN(won), GamePlay.score, won, fewest == int.MaxValue ? 0 : fewest,
+        return new LevelResult(level, skills, seed, !float.IsNaN(won), GamePlay.score, won, fewest == int.MaxValue ? -1 : fewest,
             player.shots, player.birdsDown, player.casts, player.fishCaught);
     }
 
