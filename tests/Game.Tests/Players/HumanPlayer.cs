@@ -43,8 +43,8 @@ internal sealed class HumanPlayer
     /// <summary>With both skills, how long the line may rest without a good cast before the bow is used anyway.</summary>
     const int RestBeforeBow = 20;
     /// <summary>The farthest bird a careful archer shoots at, world units from the bow.</summary>
-    const float SureShot = 7f;
-    const float SurerShot = 4.5f;
+    const float SureShot = 6f;
+    const float SurerShot = 4f;
     static readonly Vector2 TapAt = new(0.5f, 0.6f);
     static readonly Vector2 DragCentre = new(0.5f, 0.5f);
 
