@@ -149,36 +149,10 @@ public sealed class EndToEndTests : IDisposable
     [NeedsXvfbAndAlsaFact]
     public void The_sound_of_a_click_reaches_the_default_audio_device()
     {
-        // ALSA's default device becomes a file writer; the "file" is a pipe read here, so nothing piles up on disk
-        // (the null device takes samples as fast as they come).
-        string home = Path.Combine(temp, "home");
-        Directory.CreateDirectory(home);
-        string pipe = Path.Combine(temp, "audio.pipe");
-        using (var mk = Process.Start("mkfifo", [pipe])) mk.WaitForExit();
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), $$"""
-            pcm.!default {
-                type file
-                slave.pcm "null"
-                file "{{pipe}}"
-                format "raw"
-            }
-            """);
-        var listener = Task.Run(() => Loudness.PeakOfFloatStream(pipe));
         string script = Path.Combine(temp, "click.txt");
         File.WriteAllText(script, "at 10 click 0.5 0.5\n");
-
-        RunResult run;
-        try
-        {
-            run = GameProcess.RunUnderXvfb(["--script", script, "--frames", "90", "--data-dir", Path.Combine(temp, "data")],
-                new Dictionary<string, string?> { ["HOME"] = home });
-        }
-        finally
-        {
-            // If the game never opened the pipe, open it once so the listener stops waiting.
-            if (!listener.IsCompleted) using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
-        }
-        float peak = listener.Result;
+        var (run, heard) = AudioCapture.Run(temp, ["--script", script, "--frames", "90", "--data-dir", Path.Combine(temp, "data")]);
+        float peak = heard.peak;
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.stderr}");
         Assert.DoesNotContain("no audio device", run.stderr);

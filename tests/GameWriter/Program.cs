@@ -1,16 +1,21 @@
 // Plays wins and purchases over and over in the real game, headless, so that a test can kill this process at any
 // moment and check the settings file. Before each step it prints "begin N"; once the step has returned, "saved N"
 // and the values it left, every one of them already written through to the file.
-// Usage: BowAndHook.GameWriter <data folder> <seed>
+// With "changes" in place of a seed it makes, once each and in order, every change that spans several saved values
+// (the daily gift, two wins, the second with its arrow gift, a bow and a hook bought, clearing all), printing
+// "begin NAME" and the values before it, and "saved NAME" and the values after it.
+// Usage: BowAndHook.GameWriter <data folder> <seed | changes>
 using System.Globalization;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Menus;
 using BowAndHook.Game.Scenes;
 
-if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var seed))
+bool changes = args.Length == 2 && args[1] == "changes";
+int seed = 0;
+if (args.Length != 2 || !changes && !int.TryParse(args[1], CultureInfo.InvariantCulture, out seed))
 {
-    Console.Error.WriteLine("usage: BowAndHook.GameWriter <data folder> <seed>");
+    Console.Error.WriteLine("usage: BowAndHook.GameWriter <data folder> <seed | changes>");
     return 2;
 }
 
@@ -22,6 +27,11 @@ var output = Console.Out;
 
 using (runtime.Enter())
 {
+    if (changes)
+    {
+        MakeEveryChange();
+        return 0;
+    }
     Open(SceneNames.CBeginScene, 10);
     var random = new Random(seed);
     for (var step = 1; ; step++)
@@ -32,6 +42,38 @@ using (runtime.Enter())
         // A pause between steps, as a player's between one press and the next, so that kills land there too.
         Thread.Sleep(10 + random.Next(30));
     }
+}
+
+void MakeEveryChange()
+{
+    var firstDay = new DateTime(2026, 3, 14, 9, 30, 0);
+    GameClock.Use(() => firstDay);
+    Open(SceneNames.CBeginScene, 10);
+    Change("gift", () =>
+    {
+        GameClock.Use(() => firstDay.AddDays(1.5));
+        Open(SceneNames.CBeginScene, 2);
+    });
+    Change("win", Win);
+    Change("win-with-arrow-gift", Win);
+    Open(SceneNames.SceneItem, 2);
+    Change("coins", () => Settings.SetInt(Keys.coin, 100000));
+    var shop = EngineObject.FindObjectOfType<MenuItemsScript>()!;
+    for (var n = 0; n < shop.priceBows.Length; n++) shop.ClickPrevBow();
+    shop.ClickNextBow();
+    shop.ClickNextBow();
+    Change("bow", shop.UnlockBow);
+    shop.showLuoiCaus();
+    Change("hook", () => EngineObject.FindObjectOfType<CGroupItemLuoiCau>()!.clickButton(2));
+    Open(SceneNames.CBeginScene, 2);
+    Change("clear", EngineObject.FindObjectOfType<CMenuBeginScript>()!.ClearAll);
+}
+
+void Change(string name, Action change)
+{
+    output.WriteLine($"begin {name} {Snapshot()}");
+    change();
+    output.WriteLine($"saved {name} {Snapshot()}");
 }
 
 void Open(string scene, int frames)
@@ -83,5 +125,7 @@ static string Snapshot()
     for (var n = 1; n <= 5; n++) keys.Add(MyConstant.KeyBow(n));
     for (var n = 1; n <= 5; n++) keys.Add(MyConstant.KeyArrow(n));
     for (var n = 1; n <= 4; n++) keys.Add(MyConstant.KeyScreen(n));
+    for (var n = 1; n <= 6; n++) keys.Add(Keys.LuoiCau(n));
+    keys.AddRange([MyConstant.keyNumberDayGift, MyConstant.keyBowType, MyConstant.keyArrowType]);
     return string.Join(' ', keys.Select(k => $"{k}={Settings.GetInt(k)}"));
 }

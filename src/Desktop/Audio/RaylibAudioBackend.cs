@@ -17,7 +17,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            MixedOutputLimiter.Attach();
+            return new RaylibAudioBackend();
+        }
         log.Warning("no audio device could be opened: playing without sound");
         return new NullAudioBackend();
     }
@@ -53,6 +57,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         for (int i = voices.Count - 1; i >= 0; i--) voices[i].Dispose();
         foreach (var pool in oneShots.Values) pool.Dispose();
         oneShots.Clear();
+        MixedOutputLimiter.Detach();
         Raylib.CloseAudioDevice();
         closed = true;
     }

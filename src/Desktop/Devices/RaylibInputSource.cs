@@ -15,12 +15,14 @@ internal sealed class RaylibInputSource
     readonly (int id, Vector2 position)[] touches = new (int, Vector2)[10];
     bool pressLatched;
     float wheelLatched;
+    readonly List<int> typedLatched = new(8);
 
     /// <summary>Call once per drawn frame, after raylib has polled its events.</summary>
     public void Poll()
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressLatched = true;
         wheelLatched += Raylib.GetMouseWheelMove();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typedLatched.Add(c);
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {
             var key = KeyMap.ToRaylib((KeyCode)k);
@@ -41,6 +43,8 @@ internal sealed class RaylibInputSource
         // The wheel turned during a frame goes to its first tick only.
         input.AddScroll(wheelLatched);
         wheelLatched = 0;
+        foreach (int c in typedLatched) input.AddTyped(c);
+        typedLatched.Clear();
 
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {

@@ -3,7 +3,8 @@ namespace BowAndHook.Engine;
 /// <summary>Remembers every sound started, for tests that listen to the game.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    public readonly record struct OneShot(string clip, float volume);
+    /// <summary>A sound started once: its clip's name, the volume it was handed, and the clip itself.</summary>
+    public readonly record struct OneShot(string clip, float volume, AudioClip? source = null);
 
     readonly List<OneShot> oneShots = new();
     readonly List<RecordedVoice> voices = new();
@@ -15,7 +16,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Clear() => oneShots.Clear();
 
-    public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add(new OneShot(clip.name, volume));
+    public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add(new OneShot(clip.name, volume, clip));
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {

@@ -47,12 +47,13 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    public void Log(string message) => Write(message, isError: false);
-    public void Warning(string message) => Write(message, isError: false);
-    public void Error(string message) => Write(message, isError: true);
+    // A line may quote what a file or a link holds: escaped, it stays one line and sends nothing to a terminal.
+    public void Log(string message) => Write(LogText.Escape(message), isError: false);
+    public void Warning(string message) => Write(LogText.Escape(message), isError: false);
+    public void Error(string message) => Write(LogText.Escape(message), isError: true);
 
     public void Exception(Exception e, string where) =>
-        Write($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}", isError: true);
+        Write($"{LogText.Escape($"{where}: {e.GetType().Name}: {e.Message}")}\n{e.StackTrace}", isError: true);
 
     void Write(string line, bool isError)
     {
@@ -86,7 +87,7 @@ public sealed class GameLog : IDisposable
     /// <summary>Says once, on stderr whatever <see cref="WriteToStderr"/> says, that only stderr is left.</summary>
     void ReportFileLost(string path, Exception e)
     {
-        var line = $"log file {path} cannot be written ({e.Message.ReplaceLineEndings(" ")}); logging to stderr only";
+        var line = LogText.Escape($"log file {path} cannot be written ({e.Message}); logging to stderr only");
         lock (gate)
         {
             recent.Enqueue(line);

@@ -62,6 +62,15 @@ public sealed class Sprite
         return new Sprite(newName ?? name, this, tinted);
     }
 
+    /// <summary>A copy with every vertex colour passed through <paramref name="map"/>; the geometry is shared, not copied.</summary>
+    public Sprite Recoloured(string newName, Func<Color, Color> map)
+    {
+        var colours = new uint[_colors.Length];
+        for (int i = 0; i < colours.Length; i++)
+            colours[i] = map(VertexColors.Unpack(_colors[i])).ToRgba32();
+        return new Sprite(newName, this, colours);
+    }
+
     /// <summary>One sprite holding the parts in the order given (later parts on top), each moved by its offset.</summary>
     public static Sprite Combine(string name, params ReadOnlySpan<(Sprite sprite, Vector2 offset)> parts)
     {

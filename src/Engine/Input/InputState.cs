@@ -18,6 +18,8 @@ public sealed class InputState
     bool rawHeld, heldBefore;
     Vector2 rawPointer;
     float rawScroll;
+    readonly char[] rawTyped = new char[32], typedChars = new char[32];
+    int rawTypedCount, typedCount;
 
     // Raw state, written by the host --------------------------------------------------------------------------
 
@@ -34,6 +36,17 @@ public sealed class InputState
     public void AddScroll(float notches)
     {
         if (float.IsFinite(notches)) rawScroll += notches;
+    }
+
+    /// <summary>A character typed since the last frame (its text, as the keyboard layout gives it). A frame consumes them.</summary>
+    public void AddTyped(int codepoint)
+    {
+        if (codepoint < 0x20 || codepoint is >= 0x7F and < 0xA0 || codepoint > 0x10FFFF) return;
+        Span<char> units = stackalloc char[2];
+        if (!new System.Text.Rune(codepoint).TryEncodeToUtf16(units, out int n)) return;
+        if (rawTypedCount + n > rawTyped.Length) return;
+        units[..n].CopyTo(rawTyped.AsSpan(rawTypedCount));
+        rawTypedCount += n;
     }
 
     /// <summary>The fingers down this frame; give each the same id for as long as it stays down.</summary>
@@ -56,6 +69,9 @@ public sealed class InputState
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public float scroll { get; private set; }
 
+    /// <summary>The text typed this frame.</summary>
+    public ReadOnlySpan<char> typed => typedChars.AsSpan(0, typedCount);
+
     /// <summary>The current press began on an interactive UI control.</summary>
     public bool pointerOwnedByUI { get; internal set; }
 
@@ -69,6 +85,9 @@ public sealed class InputState
         heldBefore = rawHeld;
         scroll = rawScroll;
         rawScroll = 0;
+        rawTyped.AsSpan(0, rawTypedCount).CopyTo(typedChars);
+        typedCount = rawTypedCount;
+        rawTypedCount = 0;
 
         previousTouches.Clear();
         previousTouches.AddRange(touches);
@@ -140,6 +159,12 @@ public static class Input
 
     /// <summary>The mouse wheel this frame: y in notches, positive away from the user.</summary>
     public static Vector2 mouseScrollDelta => new(0, State.scroll);
+
+    /// <summary>The text typed this frame.</summary>
+    public static ReadOnlySpan<char> typed => State.typed;
+
+    /// <summary>The primary button went down this frame, on the interface or on the world.</summary>
+    public static bool pointerPressedAnywhere => State.pointerDown;
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);

@@ -8,7 +8,7 @@ namespace BowAndHook.Engine;
 /// A 2D collider. It belongs to the nearest rigid body on its object or above it; with no body above it, it is
 /// static. Its shape follows its transform relative to that body, including scale and mirroring.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : PhysicsPart
 {
     bool trigger;
     Vector2 offsetValue;
@@ -53,7 +53,6 @@ public abstract class Collider2D : Behaviour
 
     // Kept by the physics world ----------------------------------------------------------------------------
 
-    internal PhysicsWorld2D? world;
     /// <summary>The body the shape is placed on, while the collider is in the world.</summary>
     internal Body? body;
     /// <summary>The shape in the body's frame; a solid collider's fixture holds it.</summary>
@@ -67,7 +66,6 @@ public abstract class Collider2D : Behaviour
     internal Body? staticBody;
     internal int syncedPoseVersion;
     internal bool shapeDirty;
-    internal bool queued;
 
     /// <summary>Whether the placed collider has the fixture its kind needs (a trigger none, a solid one one).</summary>
     internal bool FixtureMatchesKind => (fixture is null) == trigger;
@@ -81,18 +79,5 @@ public abstract class Collider2D : Behaviour
 
     internal abstract void ComputeWorldRect(in Matrix4x4 localToWorld, out Vector2 min, out Vector2 max);
 
-    internal override void EngineEnable()
-    {
-        world = Runtime.Current.physics;
-        world.Changed(this);
-        base.EngineEnable();
-    }
-
-    internal override void EngineDisable()
-    {
-        world?.Changed(this);
-        base.EngineDisable();
-    }
-
-    internal bool IsLive => enableCalled && !destroyed;
+    internal override void QueueIn(PhysicsWorld2D physics) => physics.Changed(this);
 }

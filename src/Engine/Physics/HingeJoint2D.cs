@@ -7,7 +7,7 @@ namespace BowAndHook.Engine;
 /// Pins this object's rigid body to <see cref="connectedBody"/> (or to a fixed point of the world when there is
 /// none) at a shared point, leaving it free to turn about it. Links of these make a rope.
 /// </summary>
-public sealed class HingeJoint2D : Behaviour
+public sealed class HingeJoint2D : PhysicsPart
 {
     Rigidbody2D? connected;
     Vector2 anchorValue;
@@ -83,12 +83,8 @@ public sealed class HingeJoint2D : Behaviour
 
     // Kept by the physics world ----------------------------------------------------------------------------
 
-    internal PhysicsWorld2D? world;
     internal RevoluteJoint? joint;
-    internal bool queued;
     internal bool needsRebuild;
-
-    internal bool IsLive => enableCalled && !destroyed;
 
     void Rebuild()
     {
@@ -115,16 +111,5 @@ public sealed class HingeJoint2D : Behaviour
         connectedAnchorValue = connected is null ? worldAnchor.XY() : connected.transform.InverseTransformPoint(worldAnchor).XY();
     }
 
-    internal override void EngineEnable()
-    {
-        world = Runtime.Current.physics;
-        world.Changed(this);
-        base.EngineEnable();
-    }
-
-    internal override void EngineDisable()
-    {
-        world?.Changed(this);
-        base.EngineDisable();
-    }
+    internal override void QueueIn(PhysicsWorld2D physics) => physics.Changed(this);
 }

@@ -1,6 +1,5 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace BowAndHook.Engine;
 
@@ -54,13 +53,9 @@ internal static class SettingsJson
         List<(string Key, string Problem)> skipped,
         out string reason)
     {
-        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
-        if (bytes.StartsWith(bom))
-            bytes = bytes[bom.Length..];
-
-        if (!Utf8.IsValid(bytes))
+        if (StrictJson.TextProblem(ref bytes) is { } problem)
         {
-            reason = "it is not UTF-8 text";
+            reason = problem;
             return false;
         }
 
@@ -71,7 +66,7 @@ internal static class SettingsJson
         }
         catch (JsonException e)
         {
-            reason = bytes.IsEmpty || bytes.Trim(" \t\r\n"u8).IsEmpty ? "it is empty" : $"it is not valid JSON ({e.Message})";
+            reason = $"it is not valid JSON ({LogText.Excerpt(e.Message, 160)})";
             return false;
         }
 
@@ -102,7 +97,7 @@ internal static class SettingsJson
 
     private static string Describe(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.Number => $"the number {SettingsFile.Excerpt(element.GetRawText())}, which is not a whole 32-bit number",
+        JsonValueKind.Number => $"the number {LogText.Excerpt(element.GetRawText())}, which is not a whole 32-bit number",
         JsonValueKind.True or JsonValueKind.False => $"the boolean {element.GetRawText()}",
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",

@@ -77,7 +77,7 @@ public sealed class SettingsStore
     {
         if (_file is null || _log is null || !_reportedWrongType.Add(key)) return;
         var problem = value.IsText
-            ? $"the text \"{SettingsFile.Excerpt(value.Text!)}\", not a whole number"
+            ? $"the text \"{LogText.Excerpt(value.Text!)}\", not a whole number"
             : $"the number {value.Number}, not a text";
         _log(_file.SkippedKeyLine(key, problem));
     }

@@ -25,6 +25,9 @@ public sealed class ButtonEvent
 public sealed class Button : Behaviour
 {
     public readonly ButtonEvent onClick = new();
+
+    /// <summary>A press and release on the button while it is not interactable, so it can say why it does nothing.</summary>
+    public readonly ButtonEvent onRefused = new();
     public bool interactable = true;
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;

@@ -1,26 +1,7 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Archery;
 
-public sealed record FlightArea(float minX, float maxX, float minY, float maxY);
-public sealed record ColliderBox(float width, float height, float offsetX, float offsetY);
-public sealed record BirdKind(string kind, int score, float speed, float speedMin, float speedChange, int minScale, int maxScale,
-    FlightArea area, ColliderBox body, ColliderBox head);
-public sealed record BirdKindTable(BirdKind[] kinds);
-
-public sealed record BowTuning(int bow, float arrowForce, float mulDistaceDrag, float minLimited, float maxLimited);
-public sealed record ArrowTuning(int arrow, float mass, float gravityScale);
-public sealed record EquipmentTable(BowTuning[] bows, ArrowTuning[] arrows);
-
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
-    NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(BirdKindTable))]
-[JsonSerializable(typeof(EquipmentTable))]
-internal sealed partial class ArcheryJson : JsonSerializerContext;
 
 /// <summary>The archery tuning tables: the bird kinds, the bows and the arrows.</summary>
 public static class ArcheryData
@@ -42,7 +23,7 @@ public static class ArcheryData
     }
 
     public static BirdKindTable ParseBirdKinds(string json, string file = "birdKinds.json") =>
-        DataFile.Parse(json, file, ArcheryJson.Default.BirdKindTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.BirdKindTable, (t, check) =>
         {
             var names = Enum.GetNames<TYPE_DUCK>();
             check.Count(t.kinds, names.Length, "kinds");
@@ -65,7 +46,7 @@ public static class ArcheryData
         });
 
     public static EquipmentTable ParseEquipment(string json, string file = "equipment.json") =>
-        DataFile.Parse(json, file, ArcheryJson.Default.EquipmentTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.EquipmentTable, (t, check) =>
         {
             check.Count(t.bows, BowCount, "bows");
             check.Count(t.arrows, ArrowCount, "arrows");

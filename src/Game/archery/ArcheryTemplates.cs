@@ -91,18 +91,8 @@ public static class ArcheryTemplates
 
     static void BuildFeathers(GameObject go, Sprite feather)
     {
-        var burst = go.AddComponent<ParticleEmitter>();
-        burst.sprite = feather;
-        burst.burstOnEnable = 14;
-        (burst.minSpeed, burst.maxSpeed) = (1.2f, 3.2f);
-        (burst.direction, burst.spread) = (90f, 180f);
-        (burst.minLife, burst.maxLife) = (1.2f, 2.4f);
-        (burst.startSize, burst.endSize) = (1f, 0.7f);
-        burst.gravity = -1.6f;
-        burst.damping = 0.25f;
-        burst.maxSpin = 240f;
-        burst.endColor = Color.white.WithAlpha(0);
-        burst.sortingOrder = 20;
+        new ParticleStyle(speed: (1.2f, 3.2f), life: (1.2f, 2.4f), size: (1f, 0.7f), Color.white, Color.white.WithAlpha(0),
+            gravity: -1.6f, damping: 0.25f, spin: 240f, burst: 14, order: 20).AddTo(go, feather);
     }
 
     static void BuildBalloon(GameObject go)

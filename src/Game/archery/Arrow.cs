@@ -1,7 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
-using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Archery;
 
@@ -32,7 +31,7 @@ public sealed class Arrow : Behaviour
     /// <summary>Shoots the arrow with a force along its own x axis for one physics step.</summary>
     public void Fire(float force)
     {
-        SoundEffectsHelper.Instance?.MakeFireSound();
+        GameServices.Sound?.MakeFireSound();
         rig ??= GetComponent<Rigidbody2D>();
         if (rig is not null) rig.isKinematic = false;
         transform.SetParent(null, true);
@@ -55,7 +54,7 @@ public sealed class Arrow : Behaviour
 
         if (hit.name == ObjectNames.Bottom)
         {
-            SoundEffectsHelper.Instance?.MakeFailShootSound();
+            GameServices.Sound?.MakeFailShootSound();
             GamePlay?.SetNumberArrow(-1);
             AddText(Localization.Get(TextKey.SlipIt), Vector3.Zero, 1f);
             Destroy(gameObject);
@@ -88,7 +87,7 @@ public sealed class Arrow : Behaviour
         {
             GamePlay?.SetNumberArrow(1);
             AddText(Localization.Get(TextKey.GainLife), hit, 1f);
-            SoundEffectsHelper.Instance?.MakeArrowItemSound();
+            GameServices.Sound?.MakeArrowItemSound();
             Destroy(hit);
             Destroy(gameObject);
         }

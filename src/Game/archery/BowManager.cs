@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
-using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Archery;
 
@@ -43,7 +42,7 @@ public sealed class BowManager : Behaviour
         {
             isDragging = true;
             pos1 = Normal(Input.mousePosition.XY());
-            SoundEffectsHelper.Instance?.MakeKeoCungSound();
+            GameServices.Sound?.MakeKeoCungSound();
         }
         if (Input.GetButtonUp("Fire1"))
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
-using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Archery;
 
@@ -112,7 +111,7 @@ public sealed class VitTroiScript : Behaviour
 
     public void PlaySoundDie()
     {
-        var sound = SoundEffectsHelper.Instance;
+        var sound = GameServices.Sound;
         if (sound is null) return;
         switch (type)
         {

@@ -59,6 +59,8 @@ public static class BackgroundArt
     /// <summary>How far the rain reaches either side of the camera at its usual zoom.</summary>
     public const float RainHalfWidth = 13.6f;
     public const float SeaSurface = 1f;
+    /// <summary>Below this the sea bed has no rocks, weed or ripples left: plain sand, which no view should dwell on.</summary>
+    public const float SeaBedDetailBottom = -4.4f;
 
     static readonly Lazy<BackgroundLayers>[] themes =
         Enum.GetValues<BackgroundTheme>().Select(t => new Lazy<BackgroundLayers>(() => BackgroundPainter.Build(t))).ToArray();

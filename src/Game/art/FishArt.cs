@@ -23,6 +23,28 @@ public static class FishArt
     /// <summary>A new array of the swim loop for an animator; the sprites are shared.</summary>
     public static Sprite[] Swim(FishKind kind) => (Sprite[])frames[Index(kind)].Value.Clone();
 
+    static readonly Lazy<Sprite[]>[,] lit = Lit();
+
+    static Lazy<Sprite[]>[,] Lit()
+    {
+        var kinds = Enum.GetValues<FishKind>();
+        var themes = Enum.GetValues<BackgroundTheme>();
+        var table = new Lazy<Sprite[]>[kinds.Length, themes.Length];
+        foreach (var kind in kinds)
+            foreach (var theme in themes)
+                table[(int)kind, (int)theme] = new Lazy<Sprite[]>(() =>
+                {
+                    var plain = frames[(int)kind].Value;
+                    var straight = RimLight.Apply(plain[1], theme);
+                    return new[] { RimLight.Apply(plain[0], theme), straight, RimLight.Apply(plain[2], theme), straight };
+                });
+        return table;
+    }
+
+    /// <summary>The swim loop with the rim that keeps the fish readable in the sea of a background.</summary>
+    public static Sprite[] Swim(FishKind kind, BackgroundTheme theme) =>
+        (Sprite[])lit[Index(kind), (int)RimLight.ThemeOf((int)theme)].Value.Clone();
+
     public static Sprite Frame(FishKind kind, int frame) => frames[Index(kind)].Value[Math.Clamp(frame, 0, SwimFrameCount - 1)];
 
     /// <summary>The big, dangerous kinds: they bite the fisherman.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Art;
 
@@ -15,6 +16,25 @@ public static class HookArt
 
     /// <summary>The hook of a type; a type outside 0 .. 6 gives the nail.</summary>
     public static Sprite Get(int type) => hooks[type is >= 0 and < Count ? type : 0].Value;
+
+    static readonly Lazy<Sprite>[,] lit = Lit();
+
+    static Lazy<Sprite>[,] Lit()
+    {
+        var themes = Enum.GetValues<BackgroundTheme>();
+        var table = new Lazy<Sprite>[Count, themes.Length];
+        for (int t = 0; t < Count; t++)
+            foreach (var theme in themes)
+            {
+                int type = t;
+                table[t, (int)theme] = new Lazy<Sprite>(() => RimLight.Apply(Get(type), theme));
+            }
+        return table;
+    }
+
+    /// <summary>The hook with the rim that keeps it readable in the sea of a background.</summary>
+    public static Sprite Get(int type, BackgroundTheme theme) =>
+        lit[type is >= 0 and < Count ? type : 0, (int)RimLight.ThemeOf((int)theme)].Value;
 
     /// <summary>The middle of the bend, from the eye: where the hook catches.</summary>
     public static Vector2 BendPosition => new(0.06f, -0.3f);

@@ -6,12 +6,13 @@ namespace BowAndHook.Game.Art;
 public enum Icon
 {
     Arrow, Coin, Clock, Pause, Play, Restart, Next, Back, Home, Cart, Share,
-    MusicOn, MusicOff, SoundOn, SoundOff, Close, Video, Star, Lock, Gift,
+    MusicOn, MusicOff, SoundOn, SoundOff, Close, Video, Star, Lock, Gift, Trophy,
 }
 
 /// <summary>
 /// Icons 48 x 48 canvas units, pivot at the centre. Control icons are white with a dark outline and shadow, to sit
-/// on the buttons; the arrow (a life), coin, clock, star, lock and gift are in colour.
+/// on the buttons; the arrow (a life), coin, clock, star, lock, gift and trophy are in colour. The star is the rating,
+/// the trophy the leaderboard.
 /// </summary>
 public static class IconArt
 {
@@ -38,6 +39,7 @@ internal static class IconPainter
             case Icon.Star: Star(b); break;
             case Icon.Lock: Lock(b); break;
             case Icon.Gift: Gift(b); break;
+            case Icon.Trophy: Trophy(b); break;
             default: Glyph(icon).Draw(b, Color.white); break;
         }
         if (icon is Icon.MusicOff or Icon.SoundOff) Slash(b);
@@ -196,5 +198,20 @@ internal static class IconPainter
         b.Rect(Rect.MinMax(-18, 2, 18, 10), ArtKit.Vertical(10, Color.Hex("#FF7AA0"), 2, Color.Hex("#E63962")), Ink);
         b.Rect(Rect.MinMax(-3.5f, -19, 3.5f, 10), ribbon, Ink);
         b.Circle(new(0, 9), 3.5f, ribbon, Ink);
+    }
+
+    static void Trophy(SpriteBuilder b)
+    {
+        var gold = ArtKit.Vertical(18, Color.Hex("#FFE28A"), -19, Color.Hex("#E09F3E"));
+        // Handles behind the cup, then the cup, its stem and its foot.
+        b.Arc(new(-11, 8), 4.5f, 8.5f, 90, 270, gold, Ink);
+        b.Arc(new(11, 8), 4.5f, 8.5f, -90, 90, gold, Ink);
+        b.Polygon([new(-13, 18), new(13, 18), new(11, 5), new(5, -3), new(-5, -3), new(-11, 5)], gold, Ink);
+        b.Rect(Rect.MinMax(-3, -12, 3, -3), gold, Ink);
+        b.RoundedRect(Rect.MinMax(-12, -19, 12, -11), 2.5f, ArtKit.Vertical(-11, Color.Hex("#8D5A2B"), -19, Color.Hex("#5C3A1A")), Ink);
+        b.Star(new(0, 9), 5, 5.5f, 2.5f, Color.white.WithAlpha(0.85f));
+        b.Push().Translate(-7, 12).Rotate(70);
+        b.Ellipse(Vector2.Zero, 4, 1.6f, Color.white.WithAlpha(0.5f));
+        b.Pop();
     }
 }

@@ -11,6 +11,9 @@ namespace BowAndHook.Game.Art;
 public static class MenuArt
 {
     public const float MapWidth = 960f, MapHeight = 540f;
+
+    /// <summary>Where the chart's compass rose sits, from its top right corner.</summary>
+    public const float CompassFromRight = 58f, CompassFromTop = 62f;
     public const int MapLevels = 30;
     public const float NodeSize = 58f;
 
@@ -130,7 +133,7 @@ internal static class MenuPainter
             b.Line(At(route, lengths, d) + origin, At(route, lengths, d + dash) + origin, 5f, Color.Hex("#FFF3C4", 0.9f));
 
         // A compass rose in the top right corner.
-        var compass = new Vector2(w - 58, h - 62) + origin;
+        var compass = new Vector2(w - MenuArt.CompassFromRight, h - MenuArt.CompassFromTop) + origin;
         b.Circle(compass, 30, Color.Hex("#FFF8E7", 0.85f), new Outline(2f, Color.Hex("#2B2D42", 0.7f), LineJoin.Round));
         b.Star(compass, 4, 26, 6, Color.Hex("#EF476F"), new Outline(1.5f, Color.Hex("#2B2D42", 0.8f), LineJoin.Round));
         b.Circle(compass, 3.5f, Color.Hex("#2B2D42"));

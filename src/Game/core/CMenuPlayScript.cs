@@ -30,17 +30,9 @@ public sealed class CMenuPlayScript : Behaviour
         if (game is not null) game.numberFish = 0;
         if (textLevel is not null) textLevel.text = LevelPlan.Current.label;
 
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            SetSwitch(btSoundBg, spriteSoundBgOn);
-            Sound?.UnPauseBgSound();
-        }
-        else
-        {
-            SetSwitch(btSoundBg, spriteSoundBgOff);
-            Sound?.PauseBgSound();
-        }
-        SetSwitch(btSoundFx, Settings.GetInt(MyConstant.keySoundFx) == 1 ? spriteSoundFxOn : spriteSoundFxOff);
+        SetSwitch(btSoundBg, SoundSwitches.BackgroundOn ? spriteSoundBgOn : spriteSoundBgOff);
+        SoundSwitches.ApplyBackground(SoundSwitches.BackgroundOn);
+        SetSwitch(btSoundFx, SoundSwitches.EffectsOn ? spriteSoundFxOn : spriteSoundFxOff);
 
         btSoundBg?.onClick.AddListener(ClickSoundBg);
         btSoundFx?.onClick.AddListener(ClickSoundFx);
@@ -62,35 +54,9 @@ public sealed class CMenuPlayScript : Behaviour
 
     // Sound switches ----------------------------------------------------------------------------------------------
 
-    public void ClickSoundBg()
-    {
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 0);
-            SetSwitch(btSoundBg, spriteSoundBgOff);
-            Sound?.PauseBgSound();
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 1);
-            SetSwitch(btSoundBg, spriteSoundBgOn);
-            Sound?.UnPauseBgSound();
-        }
-    }
+    public void ClickSoundBg() => SetSwitch(btSoundBg, SoundSwitches.ToggleBackground() ? spriteSoundBgOn : spriteSoundBgOff);
 
-    public void ClickSoundFx()
-    {
-        if (Settings.GetInt(MyConstant.keySoundFx) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 0);
-            SetSwitch(btSoundFx, spriteSoundFxOff);
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 1);
-            SetSwitch(btSoundFx, spriteSoundFxOn);
-        }
-    }
+    public void ClickSoundFx() => SetSwitch(btSoundFx, SoundSwitches.ToggleEffects() ? spriteSoundFxOn : spriteSoundFxOff);
 
     // Pause -------------------------------------------------------------------------------------------------------
 

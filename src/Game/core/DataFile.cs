@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using BowAndHook.Engine;
 
 namespace BowAndHook.Game.Core;
 
@@ -29,85 +30,12 @@ public static class DataFile
     {
         T? table;
         try { table = JsonSerializer.Deserialize(json, info); }
-        catch (JsonException e) { throw new GameDataException($"{file}: {Where(e.Path)}{Reason(e.Message)}"); }
+        catch (JsonException e) { throw new GameDataException($"{file}: {StrictJson.Describe(e)}"); }
         if (table is null) throw new GameDataException($"{file}: the file holds no table");
-        FindEmptyRows(json, info.Options, file);
+        if (StrictJson.NullRow(Encoding.UTF8.GetBytes(json), info.Options) is { } row)
+            throw new GameDataException($"{file}: field '{row}' is empty (null)");
         check(table, new DataCheck(file));
         return table;
-    }
-
-    static string Where(string? path)
-    {
-        if (string.IsNullOrEmpty(path) || path == "$") return "";
-        return $"field '{path.TrimStart('$').TrimStart('.')}': ";
-    }
-
-    static string Reason(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut >= 0 ? message[..cut] : message;
-    }
-
-    // The strict options catch a missing or null field; a null row in an array gets past them. Read from the text,
-    // which needs no reflection over the table's types (a compiled accessor per property, at every start).
-    static void FindEmptyRows(string json, JsonSerializerOptions options, string file)
-    {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions
-        {
-            AllowTrailingCommas = options.AllowTrailingCommas,
-            CommentHandling = options.ReadCommentHandling,
-            MaxDepth = options.MaxDepth,
-        });
-        var open = new List<Level>();
-        while (reader.Read())
-        {
-            switch (reader.TokenType)
-            {
-                case JsonTokenType.PropertyName:
-                    open[^1].name = reader.GetString();
-                    break;
-                case JsonTokenType.StartObject:
-                case JsonTokenType.StartArray:
-                    CountRow(open);
-                    open.Add(new Level { isArray = reader.TokenType == JsonTokenType.StartArray });
-                    break;
-                case JsonTokenType.EndObject:
-                case JsonTokenType.EndArray:
-                    open.RemoveAt(open.Count - 1);
-                    break;
-                case JsonTokenType.Null when open.Count > 0 && open[^1].isArray:
-                    CountRow(open);
-                    throw new GameDataException($"{file}: field '{PathOf(open)}' is empty (null)");
-                default:
-                    CountRow(open);
-                    break;
-            }
-        }
-    }
-
-    /// <summary>An object or array being read: the property being read in it, or the row.</summary>
-    sealed class Level
-    {
-        public bool isArray;
-        public string? name;
-        public int row = -1;
-    }
-
-    static void CountRow(List<Level> open)
-    {
-        if (open.Count > 0 && open[^1].isArray) open[^1].row++;
-    }
-
-    /// <summary>"kinds[3].frames[1]": property names joined by dots, rows in brackets.</summary>
-    static string PathOf(List<Level> open)
-    {
-        var path = new StringBuilder();
-        foreach (var level in open)
-        {
-            if (level.isArray) path.Append('[').Append(level.row).Append(']');
-            else if (level.name is not null) path.Append(path.Length == 0 ? "" : ".").Append(level.name);
-        }
-        return path.ToString();
     }
 }
 

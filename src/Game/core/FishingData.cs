@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace BowAndHook.Game.Core;
 
@@ -42,17 +40,6 @@ public sealed record FishLevel(int level, int rule, LevelFish[] fish, ItemInterv
     StarfishAt[]? starfish = null);
 public sealed record FishLevelTable(FishLevel[] levels);
 
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
-    NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(FishKindTable))]
-[JsonSerializable(typeof(TackleTable))]
-[JsonSerializable(typeof(FishCatalogueTable))]
-[JsonSerializable(typeof(SpawnerRuleTable))]
-[JsonSerializable(typeof(FishLevelTable))]
-internal sealed partial class FishingJson : JsonSerializerContext;
-
 /// <summary>The fishing tables: fish kinds, tackle, the catalogue, the spawner rules and the fish of every level.</summary>
 public static class FishingData
 {
@@ -73,7 +60,7 @@ public static class FishingData
     public static FishKindInfo Kind(FishKind kind) => Kinds.kinds[(int)kind];
 
     public static FishKindTable ParseFishKinds(string json, string file = "fishKinds.json") =>
-        DataFile.Parse(json, file, FishingJson.Default.FishKindTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.FishKindTable, (t, check) =>
         {
             var names = Enum.GetNames<FishKind>();
             check.Count(t.kinds, names.Length, "kinds");
@@ -90,7 +77,7 @@ public static class FishingData
         });
 
     public static TackleTable ParseTackle(string json, string file = "tackle.json") =>
-        DataFile.Parse(json, file, FishingJson.Default.TackleTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.TackleTable, (t, check) =>
         {
             check.Count(t.hooks, HookCount, "hooks");
             for (int i = 0; i < t.hooks.Length; i++)
@@ -112,7 +99,7 @@ public static class FishingData
         });
 
     public static FishCatalogueTable ParseCatalogue(string json, string file = "fishCatalogue.json") =>
-        DataFile.Parse(json, file, FishingJson.Default.FishCatalogueTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.FishCatalogueTable, (t, check) =>
         {
             check.NotEmpty(t.fish, "fish");
             for (int i = 0; i < t.fish.Length; i++)
@@ -126,7 +113,7 @@ public static class FishingData
         });
 
     public static SpawnerRuleTable ParseRules(string json, string file = "spawnerRules.json") =>
-        DataFile.Parse(json, file, FishingJson.Default.SpawnerRuleTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.SpawnerRuleTable, (t, check) =>
         {
             check.Count(t.rules, RuleCount, "rules");
             for (int i = 0; i < t.rules.Length; i++)
@@ -146,7 +133,7 @@ public static class FishingData
         });
 
     public static FishLevelTable ParseLevels(string json, FishCatalogueTable catalogue, SpawnerRuleTable rules, string file = "fishLevels.json") =>
-        DataFile.Parse(json, file, FishingJson.Default.FishLevelTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.FishLevelTable, (t, check) =>
         {
             check.Count(t.levels, GameData.LevelCount, "levels");
             for (int i = 0; i < t.levels.Length; i++)

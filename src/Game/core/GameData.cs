@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace BowAndHook.Game.Core;
 
@@ -11,15 +9,6 @@ public sealed record BalloonTiming(float first, float every);
 public sealed record BirdLevel(int level, string[] birds, BalloonTiming? balloons = null);
 public sealed record OtherLevels(string[] birds);
 public sealed record BirdLevelTable(BirdLevel[] levels, OtherLevels otherLevels);
-
-/// <summary>The strict reading of every data table of the game.</summary>
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
-    NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(LevelTable))]
-[JsonSerializable(typeof(BirdLevelTable))]
-internal sealed partial class LevelDataJson : JsonSerializerContext;
 
 /// <summary>The level tables: targets and times, and the birds of each level.</summary>
 public static class GameData
@@ -42,7 +31,7 @@ public static class GameData
     }
 
     public static LevelTable ParseLevels(string json, string file = "levels.json") =>
-        DataFile.Parse(json, file, LevelDataJson.Default.LevelTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.LevelTable, (t, check) =>
         {
             check.Count(t.levels, LevelCount, "levels");
             for (int i = 0; i < t.levels.Length; i++)
@@ -56,7 +45,7 @@ public static class GameData
         });
 
     public static BirdLevelTable ParseBirdLevels(string json, string file = "birdLevels.json") =>
-        DataFile.Parse(json, file, LevelDataJson.Default.BirdLevelTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.BirdLevelTable, (t, check) =>
         {
             check.Count(t.levels, LevelCount, "levels");
             for (int i = 0; i < t.levels.Length; i++)

@@ -48,6 +48,9 @@ public sealed class GamePlayScript : Behaviour
     public GameObject? arrow1, arrow2, arrow3;
     public GameObject[] bows = Array.Empty<GameObject>();
     public IPopupOpener? popupRate;
+    /// <summary>The win panel's stars, left to right; those not earned are dimmed.</summary>
+    public Image?[] stars = Array.Empty<Image?>();
+    public int starsWon { get; private set; }
 
     static CGameManager Game => CGameManager.Instance ?? throw new InvalidOperationException("no CGameManager in the loaded scenes");
     static IGameSounds? Sound => GameServices.Sound;
@@ -106,13 +109,17 @@ public sealed class GamePlayScript : Behaviour
         {
             StopCoroutine(nameof(CheckEndGame));
             ShowResult(BgWin);
+            RecordWin();
             Sound?.MakeGameWinSound();
             int coins = score + (int)timePlay - scoreMax;
-            PayCoins(coins);
-            SetCoinLine(Localization.Get(TextKey.CoinsWon, coins));
-            Game.gameState = EnumStateGame.Win;
             int n = Settings.GetInt(Keys.levelNow);
-            LevelUp();
+            using (Settings.SaveTogether())
+            {
+                PayCoins(coins);
+                SetCoinLine(Localization.Get(TextKey.CoinsWon, coins));
+                Game.gameState = EnumStateGame.Win;
+                LevelUp();
+            }
             if (Array.IndexOf(RateLevels, n) >= 0 && GameServices.Ads.NumberLevelShowAds == 2)
                 Invoke(nameof(OpenPopupRate), 2f);
         }
@@ -152,7 +159,10 @@ public sealed class GamePlayScript : Behaviour
     void WinWithCoins(int coins)
     {
         ShowResult(BgWin);
+        RecordWin();
         Sound?.MakeGameWinSound();
+        // The coins, the level opened and its arrow gift are saved as one change.
+        using var win = Settings.SaveTogether();
         PayCoins(coins);
         SetCoinLine(Localization.Get(TextKey.CoinsWonSpaced, coins));
         Game.gameState = EnumStateGame.Win;
@@ -200,6 +210,17 @@ public sealed class GamePlayScript : Behaviour
         Settings.SetInt(MyConstant.keyArrowType, arrow);
         Game.arrowType = (Arrows)(arrow - 1);
         PopupUnlockItems?.SetActive(true);
+    }
+
+    static readonly Color StarNotWon = new(0.35f, 0.38f, 0.45f, 0.55f);
+
+    /// <summary>Lights the stars the win earned and keeps the score when it is the best of this level.</summary>
+    void RecordWin()
+    {
+        starsWon = StarRule.Stars(timePlay, LevelPlan.Current.time);
+        for (int i = 0; i < stars.Length; i++)
+            if (stars[i] is { } star) star.color = i < starsWon ? Color.white : StarNotWon;
+        GameServices.Leaderboard?.ReportLevelBest(Settings.GetInt(Keys.levelNow), score);
     }
 
     void OpenPopupRate() => popupRate?.OpenPopup();

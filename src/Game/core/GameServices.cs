@@ -81,6 +81,6 @@ public static class GameServices
 
     sealed class LogOnlyLinks : ILinkOpener
     {
-        public void OpenURL(string url) => Debug.Log("open link (no browser in this run): " + url);
+        public void OpenURL(string url) => Debug.Log("open link (no browser in this run): " + LogText.Excerpt(url, LogText.LongQuote));
     }
 }

@@ -2,6 +2,9 @@ using BowAndHook.Engine;
 
 namespace BowAndHook.Game.Core;
 
+/// <summary>Where the reward video stands: ready to show, still loading, or none to be had (the networks gave up).</summary>
+public enum RewardVideoState { Ready, Loading, None }
+
 /// <summary>What the play rules and menus ask of the advertising service.</summary>
 public interface IAdsService
 {
@@ -28,4 +31,7 @@ public interface IAdsService
 
     /// <summary>The coin video, which pays the video coins when watched to the end.</summary>
     void ShowVideoReward() { }
+
+    /// <summary>Where the reward video stands, asked without telling the player anything.</summary>
+    RewardVideoState RewardVideo() => RewardVideoState.Ready;
 }

@@ -23,4 +23,7 @@ public interface ILeaderboard
 {
     /// <summary>Shows the leaderboard screen.</summary>
     void showLeaderboard();
+
+    /// <summary>Keeps the score of a won level when it is the player's best there.</summary>
+    void ReportLevelBest(int level, int score) { }
 }

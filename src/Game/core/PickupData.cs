@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace BowAndHook.Game.Core;
 
@@ -20,13 +18,6 @@ public sealed record OysterTuning(float timeDelay, float timeDelayStop);
 public sealed record PickupTable(ClockTuning clock, SpeedUpTuning speedUp, SlowDownTuning slowDown, BombTuning bomb,
     PearlTuning pearls, StarfishTuning starfish, OysterTuning oyster);
 
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
-    NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(PickupTable))]
-internal sealed partial class PickupJson : JsonSerializerContext;
-
 /// <summary>The tuning of the sea's pick-ups, oysters, pearls and starfish.</summary>
 public static class PickupData
 {
@@ -38,7 +29,7 @@ public static class PickupData
     public static PickupTable Table => table.Value;
 
     public static PickupTable Parse(string json, string file = "pickups.json") =>
-        DataFile.Parse(json, file, PickupJson.Default.PickupTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.PickupTable, (t, check) =>
         {
             check.Positive(t.clock.speed, "clock.speed");
             // A limit short of the entry point would remove every item the frame it arrives.

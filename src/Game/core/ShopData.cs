@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace BowAndHook.Game.Core;
 
@@ -19,14 +17,6 @@ public sealed record ShopTable(BowPrice[] bows, ArrowPrice[] arrows, ScreenPrice
 /// </summary>
 public sealed record GiftDay(int day, int bow);
 public sealed record GiftTable(GiftDay[] days);
-
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
-    NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(ShopTable))]
-[JsonSerializable(typeof(GiftTable))]
-internal sealed partial class ShopDataJson : JsonSerializerContext;
 
 /// <summary>The shop's prices and the daily gifts.</summary>
 public static class ShopData
@@ -52,7 +42,7 @@ public static class ShopData
     }
 
     public static ShopTable ParseShop(string json, string file = "shop.json") =>
-        DataFile.Parse(json, file, ShopDataJson.Default.ShopTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.ShopTable, (t, check) =>
         {
             check.Count(t.bows, BowCount, "bows");
             check.Count(t.arrows, ArrowCount, "arrows");
@@ -72,7 +62,7 @@ public static class ShopData
     }
 
     public static GiftTable ParseGifts(string json, string file = "gifts.json") =>
-        DataFile.Parse(json, file, ShopDataJson.Default.GiftTable, (t, check) =>
+        DataFile.Parse(json, file, TableJson.Default.GiftTable, (t, check) =>
         {
             check.NotEmpty(t.days, "days");
             for (int i = 0; i < t.days.Length; i++)

@@ -28,6 +28,9 @@ public sealed class CatchFlight
     public float a, b, c;
     public float deltaX = 0.5f;
 
+    /// <summary>No parabola reaches the basket from this start: the catch lands at its first step.</summary>
+    public bool landsAtOnce;
+
     /// <summary>The line, found by name at the moment of use.</summary>
     public static DayCauScript? Line => GameObject.Find(ObjectNames.DayCau)?.GetComponent<DayCauScript>();
 
@@ -66,7 +69,7 @@ public sealed class CatchFlight
         point1 = start;
         point3 = end;
         point2 = new Vector3(point1.X + (point3.X - point1.X) * 0.5f, point1.Y + style.rise, point1.Z);
-        Matrix.SolveParabola(point1, point2, point3, ref a, ref b, ref c);
+        landsAtOnce = !Matrix.SolveParabola(point1, point2, point3, ref a, ref b, ref c);
         catchTransform.position = point1;
     }
 
@@ -78,7 +81,7 @@ public sealed class CatchFlight
         if (style.shrink != 1) catchTransform.localScale *= style.shrink;
         var p = catchTransform.position;
         float x = p.X + deltaX;
-        if (point3.X > x)
+        if (point3.X > x && !landsAtOnce)
         {
             if (spin) catchTransform.rotation = Rotation.Euler(0, 0, 5 * Time.deltaTime);
             catchTransform.position = new Vector3(x, CaculatorY(x), p.Z);

@@ -11,18 +11,8 @@ public static class CatchSparkle
 
     public static readonly Template Template = new("CatchSparkle", go =>
     {
-        var burst = go.AddComponent<ParticleEmitter>();
-        burst.sprite = Star;
-        burst.burstOnEnable = 12;
-        (burst.minSpeed, burst.maxSpeed) = (1.2f, 2.6f);
-        (burst.direction, burst.spread) = (90f, 70f);
-        (burst.minLife, burst.maxLife) = (0.35f, 0.7f);
-        (burst.startSize, burst.endSize) = (1f, 0.2f);
-        burst.gravity = -3f;
-        burst.maxSpin = 360f;
-        burst.startColor = Color.Hex("#FFF3B0");
-        burst.endColor = Color.Hex("#FFD166", 0f);
-        burst.sortingOrder = 30;
+        new ParticleStyle(speed: (1.2f, 2.6f), life: (0.35f, 0.7f), size: (1f, 0.2f), Color.Hex("#FFF3B0"), Color.Hex("#FFD166", 0f),
+            gravity: -3f, spread: 70f, spin: 360f, burst: 12, order: 30).AddTo(go, Star);
         go.AddComponent<DestroyAtTime>().time = 1f;
     });
 

@@ -42,6 +42,8 @@ public sealed class ClockScript : Behaviour
         if (action != ClockAction.moveGioCa || !flight.Step(transform, FlightStyle.Clock)) return;
         var gamePlay = ItemCatch.GamePlay;
         if (gamePlay is not null) gamePlay.timePlay += time;
+        // The seconds show where they land, as points do.
+        FloatingText.Show(Localization.Get(TextKey.TimeBonus, (int)MathF.Round(time)), CatchFlight.BasketPosition, 1f);
         CatchSparkle.At(CatchFlight.BasketPosition);
         CatchFlight.Arrive(gameObject, remove: true);
         GameServices.Sound?.MakeClockSound();

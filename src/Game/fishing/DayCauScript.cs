@@ -36,6 +36,9 @@ public sealed class DayCauScript : Behaviour
 
     protected override void Update()
     {
+        // Drawn to the hook from the first frame: waiting for the timed look-up left the line hanging straight down
+        // while the hook swung loose. The look-up still runs, and finds the same hook.
+        if (luoiCau == null || !luoiCau.gameObject.activeInHierarchy) luoiCau = GameObject.FindWithTag(Tags.LuoiCau)?.transform;
         if (lineRenderer is null || luoiCau == null) return;
         lineRenderer.SetPosition(0, transform.position);
         lineRenderer.SetPosition(1, luoiCau.position);

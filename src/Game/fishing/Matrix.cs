@@ -39,7 +39,7 @@ public readonly struct Matrix
         var y = new Vector3(p1.Y, p2.Y, p3.Y);
         var m = new Matrix(x2, x, one);
         float d = m.DetMatrix();
-        if (d == 0)
+        if (IsSingular(x, d))
         {
             Debug.Log("Phuong trinh vo nghiem");
             return false;
@@ -49,4 +49,18 @@ public readonly struct Matrix
         c = m.setMatrix(3, y).DetMatrix() / d;
         return true;
     }
+
+    /// <summary>
+    /// Two equal x values, or a determinant that float rounding alone could give: its terms grow as the cube of the
+    /// x values, so the bound does too. (A start straight above the basket gives about 1e-6, not 0.)
+    /// </summary>
+    public static bool IsSingular(Vector3 x, float determinant)
+    {
+        if (x.X == x.Y || x.Y == x.Z || x.X == x.Z) return true;
+        float scale = MathF.Max(1, MathF.Max(MathF.Abs(x.X), MathF.Max(MathF.Abs(x.Y), MathF.Abs(x.Z))));
+        return !(MathF.Abs(determinant) > SingularTolerance * scale * scale * scale);
+    }
+
+    /// <summary>Of the order of float rounding over the six products of the determinant, with room to spare.</summary>
+    public const float SingularTolerance = 1e-5f;
 }

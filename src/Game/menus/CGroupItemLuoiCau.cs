@@ -33,12 +33,19 @@ public sealed class CGroupItemLuoiCau : Behaviour
 
     static string TypeKey => CGameManager.Instance?.keyLuoiCauTypeNow ?? Keys.typeLuoiCauNow;
 
+    /// <summary>
+    /// Each owned hook reads "Use" and the chosen one "Used"; the rest "Unlock". The chosen hook is marked here as
+    /// well as on a press, so the panel never shows two hooks in use, nor none while one is.
+    /// </summary>
     public void showButton()
     {
+        int chosen = Settings.GetInt(TypeKey);
         for (int t = 1; t <= 6; t++)
         {
             var label = Label(t);
-            if (label is not null) label.text = Localization.Get(Settings.GetInt(Key(t)) != 0 ? TextKey.Use : TextKey.Unlock);
+            if (label is null) continue;
+            bool owned = Settings.GetInt(Key(t)) != 0;
+            label.text = Localization.Get(!owned ? TextKey.Unlock : t == chosen ? TextKey.Used : TextKey.Use);
         }
     }
 
@@ -49,9 +56,8 @@ public sealed class CGroupItemLuoiCau : Behaviour
         string key = Key(type);
         if (Settings.GetInt(key) != 0)
         {
-            var label = Label(type);
-            if (label is not null) label.text = Localization.Get(TextKey.Used);
             Settings.SetInt(TypeKey, type);
+            showButton();
             return;
         }
         int coin = Settings.GetInt(CGameManager.Instance?.keyCoin ?? Keys.coin);
@@ -60,8 +66,11 @@ public sealed class CGroupItemLuoiCau : Behaviour
             MenuUi.Show(popupNoHaveEnoughCoin, true);
             return;
         }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(Keys.coin, coin - Price(type));
         Settings.SetInt(key, 1);
+        // A bought hook reads "Use" at once: still reading "Unlock" with its price, the purchase looked failed.
+        showButton();
     }
 
     public void clickClosePopup() => MenuUi.Show(popupNoHaveEnoughCoin, false);

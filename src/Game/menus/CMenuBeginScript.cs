@@ -48,17 +48,9 @@ public sealed class CMenuBeginScript : Behaviour
     {
         FirstRunDefaults.Apply();
 
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
-            GameServices.Sound?.UnPauseBgSound();
-        }
-        else
-        {
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
-            GameServices.Sound?.PauseBgSound();
-        }
-        MenuUi.SetSprite(btSoundFx, Settings.GetInt(MyConstant.keySoundFx) == 1 ? spriteSoundFxOn : spriteSoundFxOff);
+        MenuUi.SetSprite(btSoundBg, SoundSwitches.BackgroundOn ? spriteSoundBgOn : spriteSoundBgOff);
+        SoundSwitches.ApplyBackground(SoundSwitches.BackgroundOn);
+        MenuUi.SetSprite(btSoundFx, SoundSwitches.EffectsOn ? spriteSoundFxOn : spriteSoundFxOff);
         btSoundBg?.onClick.AddListener(ClickSoundBg);
         btSoundFx?.onClick.AddListener(ClickSoundFx);
 
@@ -89,12 +81,18 @@ public sealed class CMenuBeginScript : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+        // The balance follows what is stored, so coins a video pays show when they are paid, and not before.
+        int coins = Settings.GetInt(Keys.coin);
+        if (coins != shownCoins) ShowCoins(coins);
     }
 
     static void Hide(Button? b) => b?.gameObject.SetActive(false);
 
+    int shownCoins;
+
     void ShowCoins(int coins)
     {
+        shownCoins = coins;
         if (textCoin is not null) textCoin.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -137,8 +135,9 @@ public sealed class CMenuBeginScript : Behaviour
     {
         var ads = GameServices.Ads;
         if (!ads.CheckShowGetCoin()) return;
+        // The video's coins are not shown as the video starts: a player who skips it would see coins that never came.
+        // The label shows them once the service has paid them (see Update).
         ads.ShowVideoReward();
-        ShowCoins(CoinBalance.Plus(Settings.GetInt(Keys.coin), numberCoinAds));
         Hide(btGetCoin);
     }
 
@@ -168,37 +167,12 @@ public sealed class CMenuBeginScript : Behaviour
 
     public static string ReplaceSpace(string text) => Core.ShareLink.ReplaceSpace(text);
 
-    public void ClickSoundBg()
-    {
-        if (Settings.GetInt(MyConstant.keySoundBg) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 0);
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOff);
-            GameServices.Sound?.PauseBgSound();
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundBg, 1);
-            MenuUi.SetSprite(btSoundBg, spriteSoundBgOn);
-            GameServices.Sound?.UnPauseBgSound();
-        }
-    }
+    public void ClickSoundBg() => MenuUi.SetSprite(btSoundBg, SoundSwitches.ToggleBackground() ? spriteSoundBgOn : spriteSoundBgOff);
 
-    public void ClickSoundFx()
-    {
-        if (Settings.GetInt(MyConstant.keySoundFx) == 1)
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 0);
-            MenuUi.SetSprite(btSoundFx, spriteSoundFxOff);
-        }
-        else
-        {
-            Settings.SetInt(MyConstant.keySoundFx, 1);
-            MenuUi.SetSprite(btSoundFx, spriteSoundFxOn);
-        }
-    }
+    public void ClickSoundFx() => MenuUi.SetSprite(btSoundFx, SoundSwitches.ToggleEffects() ? spriteSoundFxOn : spriteSoundFxOff);
 
-    public void ShowGameCenter() => Debug.Log("leaderboard: no board service in this run");
+    /// <summary>The leaderboard screen, through the same service as the pause panel's button.</summary>
+    public void ShowGameCenter() => GameServices.Leaderboard?.showLeaderboard();
 
     public void ClearAll()
     {
@@ -208,8 +182,11 @@ public sealed class CMenuBeginScript : Behaviour
 
     public void AddCoin()
     {
-        Settings.SetInt(Keys.coin, 100000);
-        Settings.SetInt(Keys.levelMax, 30);
+        using (Settings.SaveTogether())
+        {
+            Settings.SetInt(Keys.coin, 100000);
+            Settings.SetInt(Keys.levelMax, 30);
+        }
         ShowCoins(100000);
     }
 
@@ -224,6 +201,8 @@ public sealed class CMenuBeginScript : Behaviour
     /// <summary>The daily gift: counts whole days since the first start and gives the bow of a day not reached before.</summary>
     public void CheckDayGift()
     {
+        // The day count and its bow are one change: a gift counted without its bow would never come back.
+        using var gift = Settings.SaveTogether();
         if (!Settings.HasKey(MyConstant.keyNumberDayGift))
         {
             Settings.SetInt(MyConstant.keyNumberDayGift, 0);

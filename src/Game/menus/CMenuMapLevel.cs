@@ -25,6 +25,11 @@ public sealed class CMenuMapLevel : Behaviour
     /// <summary>The boat that sits at the highest level reached.</summary>
     public GameObject? marker;
 
+    /// <summary>A line at the bottom of the chart that answers a press on a closed level or on the compass.</summary>
+    public Text? textHint;
+
+    public const float HintSeconds = 2.5f;
+
     protected override void Start() => showLevel();
 
     public void showLevel()
@@ -65,6 +70,40 @@ public sealed class CMenuMapLevel : Behaviour
         if (textLoading is not null) textLoading.gameObject.SetActive(true);
         MenuUi.Show(loadingCover, true);
         SceneManager.LoadScene(SceneNames.Play);
+    }
+
+    /// <summary>A closed level shakes and says which level opens it.</summary>
+    public void refuseLevel(int level)
+    {
+        MenuUi.ButtonSound();
+        if (level >= 1 && level <= buttons.Length) buttons[level - 1].GetComponent<Shake>()?.Play();
+        ShowHint(Localization.Get(TextKey.LevelLocked, HighestOpen()));
+    }
+
+    /// <summary>The compass points the way: the boat at the highest level reached shakes, and the line names it.</summary>
+    public void clickCompass()
+    {
+        MenuUi.ButtonSound();
+        marker?.GetComponent<Shake>()?.Play();
+        ShowHint(Localization.Get(TextKey.CompassHint, HighestOpen()));
+    }
+
+    int HighestOpen() => Math.Clamp(Settings.GetInt(Keys.levelMax), 1, Math.Max(1, buttons.Length));
+
+    void ShowHint(string line)
+    {
+        if (textHint is null) return;
+        textHint.text = line;
+        // The line sits on its own pill, the parent.
+        var holder = textHint.transform.parent?.gameObject ?? textHint.gameObject;
+        holder.SetActive(true);
+        CancelInvoke(nameof(HideHint));
+        Invoke(nameof(HideHint), HintSeconds);
+    }
+
+    void HideHint()
+    {
+        if (textHint is not null) (textHint.transform.parent?.gameObject ?? textHint.gameObject).SetActive(false);
     }
 
     public void clickBack()

@@ -5,8 +5,9 @@ using BowAndHook.Game.Presentation;
 namespace BowAndHook.Game.Menus;
 
 /// <summary>
-/// The menu of the scene "MainMenu": a panel with the in-memory sound and music switches and the two master
-/// volumes, over a living sea. Its own track plays while it is open.
+/// The menu of the scene "MainMenu": a panel with the sound and music switches and the two master volumes, over a
+/// living sea. Its own track plays while it is open. The switches are the saved effects and background switches of
+/// the other menus (on their own in-memory flags the two screens disagreed); the in-memory flags follow them.
 /// </summary>
 public sealed class MainMenuScript : Behaviour
 {
@@ -21,6 +22,8 @@ public sealed class MainMenuScript : Behaviour
 
     protected override void Start()
     {
+        GlobalValue.isSound = SoundSwitches.EffectsOn;
+        GlobalValue.isMusic = SoundSwitches.BackgroundOn;
         ShowSwitches();
         btSound?.onClick.AddListener(ClickSound);
         btMusic?.onClick.AddListener(ClickMusic);
@@ -34,7 +37,7 @@ public sealed class MainMenuScript : Behaviour
             sliderMusic.value = VolumeSettings.Music;
             sliderMusic.onValueChanged = VolumeSettings.SetMusic;
         }
-        var other = SoundEffectsHelper.Instance?.bgSound;
+        var other = GameServices.Sound?.Music;
         if (other is not null && other.isPlaying)
         {
             other.Pause();
@@ -47,7 +50,7 @@ public sealed class MainMenuScript : Behaviour
     protected override void OnDestroy()
     {
         MusicManager.instance?.audioSource?.Pause();
-        pausedMusic?.UnPause();
+        if (SoundSwitches.BackgroundOn) pausedMusic?.UnPause();
         pausedMusic = null;
     }
 
@@ -59,13 +62,14 @@ public sealed class MainMenuScript : Behaviour
 
     public void ClickSound()
     {
-        GlobalValue.isSound = !GlobalValue.isSound;
+        GlobalValue.isSound = SoundSwitches.ToggleEffects();
         ShowSwitches();
     }
 
+    /// <summary>The other background music stays paused here; this screen's own track follows the switch.</summary>
     public void ClickMusic()
     {
-        GlobalValue.isMusic = !GlobalValue.isMusic;
+        GlobalValue.isMusic = SoundSwitches.ToggleBackground(applyToMusic: false);
         ShowSwitches();
     }
 

@@ -36,6 +36,12 @@ public sealed class MenuItemsScript : Behaviour
     public PopupOpener? popupShop;
     public GameObject? textLoading;
 
+    /// <summary>The line that says why Play did not start, while the unlock buttons pulse.</summary>
+    public GameObject? textLockedHint;
+
+    /// <summary>The background card's badge: "Used" for the background in use, "Owned" for another owned one.</summary>
+    public Text? textOwnedScreen;
+
     protected override void Start()
     {
         state = EnumStateSceneItem.Begin;
@@ -105,6 +111,9 @@ public sealed class MenuItemsScript : Behaviour
         int i = indexScreen;
         MenuUi.Show(lockScreen, !Owned(MyConstant.KeyScreen(i + 1)));
         if (textPriceScreen is not null) textPriceScreen.text = Price(priceScreens, i);
+        // Browsing does not choose a background (Play does), so an owned one reads "Used" only if it is the one in use.
+        if (textOwnedScreen is not null)
+            textOwnedScreen.text = Localization.Get((CGameManager.Instance?.indexBg ?? 0) == i ? TextKey.Used : TextKey.Owned);
     }
 
     // Carousel moves ----------------------------------------------------------------------------------------
@@ -149,6 +158,7 @@ public sealed class MenuItemsScript : Behaviour
         int coin = Settings.GetInt(Keys.coin);
         int price = PriceOf(prices, i);
         if (coin < price) { ShowBuyCoin(); return; }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(key, 1);
         Settings.SetInt(Keys.coin, coin - price);
         Settings.SetInt(selectedKey, i + 1);
@@ -196,14 +206,25 @@ public sealed class MenuItemsScript : Behaviour
         if (indexScreen is >= 1 and <= 3 && !Owned(MyConstant.KeyScreen(indexScreen + 1)))
         {
             Noti(buttonSceen?.gameObject);
+            ok = false;
+        }
+        if (!ok)
+        {
+            // The pulsing unlock buttons show what; the line says why nothing starts.
+            MenuUi.Show(textLockedHint, true);
+            CancelInvoke(nameof(HideLockedHint));
+            Invoke(nameof(HideLockedHint), LockedHintSeconds);
             return;
         }
-        if (!ok) return;
         if (CGameManager.Instance is { } manager) manager.indexBg = indexScreen;
         Settings.SetInt(MyConstant.keyScreenType, indexScreen + 1);
         MenuUi.Show(textLoading, true);
         SceneManager.LoadScene(SceneNames.Play);
     }
+
+    public const float LockedHintSeconds = 2.5f;
+
+    void HideLockedHint() => MenuUi.Show(textLockedHint, false);
 
     public void PlayBow()
     {
@@ -239,6 +260,7 @@ public sealed class MenuItemsScript : Behaviour
             ShowBuyCoin();
             return false;
         }
+        using var purchase = Settings.SaveTogether();
         Settings.SetInt(key, 1);
         Settings.SetInt(Keys.coin, coin - price);
         return true;

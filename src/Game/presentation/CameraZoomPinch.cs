@@ -12,6 +12,8 @@ public sealed class CameraZoomPinch : Behaviour
     public const float MinFieldOfView = 15f, MaxFieldOfView = 90f;
 
     public int speed = 4;
+    /// <summary>The zoom's limits in degrees; a scene narrows the widest to what its art covers.</summary>
+    public float minFieldOfView = MinFieldOfView, maxFieldOfView = MaxFieldOfView;
     public Camera? selectedCamera;
     public float MINSCALE = 2f, MAXSCALE = 5f;
     public float minPinchSpeed = 5f;
@@ -56,6 +58,6 @@ public sealed class CameraZoomPinch : Behaviour
     void Zoom(float degrees)
     {
         if (selectedCamera is null) return;
-        selectedCamera.fieldOfView = Mathf.Clamp(selectedCamera.fieldOfView + degrees, MinFieldOfView, MaxFieldOfView);
+        selectedCamera.fieldOfView = Mathf.Clamp(selectedCamera.fieldOfView + degrees, minFieldOfView, maxFieldOfView);
     }
 }

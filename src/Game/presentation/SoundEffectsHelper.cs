@@ -54,6 +54,8 @@ public sealed class SoundEffectsHelper : Behaviour, IGameSounds
     public AudioSource? bgSound;
     public AudioSource? botNuocBgSound;
 
+    AudioSource? IGameSounds.Music => bgSound;
+
     protected override void Awake()
     {
         if (RunLong.Claim(instance, this)) GameServices.Sound = this;

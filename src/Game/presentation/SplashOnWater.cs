@@ -12,17 +12,8 @@ public sealed class SplashOnWater : Behaviour
 
     public static readonly Template Splash = new("Splash", go =>
     {
-        var drops = go.AddComponent<ParticleEmitter>();
-        drops.sprite = Droplet;
-        drops.burstOnEnable = 16;
-        (drops.minSpeed, drops.maxSpeed) = (1.5f, 3.6f);
-        (drops.direction, drops.spread) = (90f, 38f);
-        (drops.minLife, drops.maxLife) = (0.35f, 0.7f);
-        (drops.startSize, drops.endSize) = (1f, 0.5f);
-        drops.gravity = -9f;
-        drops.startColor = new Color(1, 1, 1, 0.9f);
-        drops.endColor = Color.Hex("#C9F0FF", 0f);
-        drops.sortingOrder = 30;
+        new ParticleStyle(speed: (1.5f, 3.6f), life: (0.35f, 0.7f), size: (1f, 0.5f), new Color(1, 1, 1, 0.9f), Color.Hex("#C9F0FF", 0f),
+            gravity: -9f, spread: 38f, burst: 16, order: 30).AddTo(go, Droplet);
         go.AddComponent<DestroyAtTime>().time = 1f;
     });
 

@@ -37,6 +37,7 @@ public static class BeginScene
         Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins);
         getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
+        VideoButtonView.Attach(getCoin);
         menu.btGetCoin = getCoin;
 
         // The three ways on, down the middle.
@@ -68,9 +69,9 @@ public static class BeginScene
         menu.btClear.onClick.AddListener(menu.ClearAll);
         menu.btAddCoin = Ui.Button(root, "btAddCoin", TopRight, new Vector2(110, 40), new Vector2(-70, -146), UiArt.Button(110, 40), "+100000", fontSize: 16);
         menu.btAddCoin.onClick.AddListener(menu.AddCoin);
-        menu.btGameCenter = Round(root, "btGameCenter", TopRight, new Vector2(-46, -40), Icon.Star, 52);
+        menu.btGameCenter = Round(root, "btGameCenter", TopRight, new Vector2(-46, -40), Icon.Trophy, 52);
         menu.btGameCenter.onClick.AddListener(menu.ShowGameCenter);
-        menu.btGoogleLeaderboard = Round(root, "btGoogleLeaderboard", TopRight, new Vector2(-110, -40), Icon.Star, 52);
+        menu.btGoogleLeaderboard = Round(root, "btGoogleLeaderboard", TopRight, new Vector2(-110, -40), Icon.Trophy, 52);
         menu.btGoogleLeaderboard.onClick.AddListener(menu.ShowGameCenter);
 
         menu.dayGift = BuildGiftPanel(root);

@@ -18,13 +18,17 @@ public static class FishTemplates
 
     public static Template For(FishKind kind) => Fish[(int)kind];
 
+    /// <summary>The background the play scene shows, whose sea the fish and the hook are drawn to stand out in.</summary>
+    public static BackgroundTheme SeaTheme() =>
+        RimLight.ThemeOf(CGameManager.Instance?.indexBg ?? Settings.GetInt(MyConstant.keyScreenType) - 1);
+
     static Template FishTemplate(FishKind kind)
     {
         var info = FishingData.Kind(kind);
         return new Template("Fish" + kind, go =>
         {
             go.tag = Tags.Fish;
-            var frames = FishArt.Swim(kind);
+            var frames = FishArt.Swim(kind, SeaTheme());
             var look = go.AddComponent<SpriteRenderer>();
             look.sprite = frames[0];
             // Four frames a wag: twelve a second wag the tail three times a second.

@@ -43,8 +43,7 @@ public static class FishingRig
         go.transform.localPosition = new Vector3(BoatArt.SeatPosition + BoatArt.RodTip, LineZ);
         var renderer = go.AddComponent<LineRenderer>();
         renderer.SetWidth(0.022f, 0.018f);
-        renderer.startColor = Color.Hex("#F8F9FA", 0.9f);
-        renderer.endColor = Color.Hex("#DDE6ED", 0.8f);
+        renderer.startColor = renderer.endColor = RimLight.Line(FishTemplates.SeaTheme());
         renderer.sortingOrder = 5;
         var start = go.transform.position;
         renderer.SetPosition(0, start);
@@ -60,7 +59,7 @@ public static class FishingRig
         go.transform.SetParent(line, false);
         go.transform.localPosition = new Vector3(0, tuning.restY, 0);
         var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = HookArt.Get(tuning.type);
+        look.sprite = HookArt.Get(tuning.type, FishTemplates.SeaTheme());
         look.sortingOrder = 8;
         var body = go.AddComponent<Rigidbody2D>();
         body.isKinematic = true;
@@ -88,16 +87,9 @@ public static class FishingRig
         var blood = new GameObject("blood");
         blood.transform.SetParent(fisherman.transform, false);
         blood.transform.localPosition = new Vector3(0.05f, 0.55f, -0.05f);
-        var drops = blood.AddComponent<ParticleEmitter>();
-        drops.sprite = new SpriteBuilder("BloodDrop").Circle(Vector2.Zero, 0.045f, Color.Hex("#D00000")).Build();
-        (drops.minSpeed, drops.maxSpeed) = (1.2f, 2.6f);
-        (drops.direction, drops.spread) = (90f, 70f);
-        (drops.minLife, drops.maxLife) = (0.4f, 0.8f);
-        (drops.startSize, drops.endSize) = (1.1f, 0.5f);
-        drops.gravity = -7f;
-        drops.startColor = Color.Hex("#E5383B");
-        drops.endColor = Color.Hex("#9D0208", 0f);
-        drops.sortingOrder = 25;
+        var drop = new SpriteBuilder("BloodDrop").Circle(Vector2.Zero, 0.045f, Color.Hex("#D00000")).Build();
+        new ParticleStyle(speed: (1.2f, 2.6f), life: (0.4f, 0.8f), size: (1.1f, 0.5f), Color.Hex("#E5383B"), Color.Hex("#9D0208", 0f),
+            gravity: -7f, spread: 70f, order: 25).AddTo(blood, drop);
         var effect = blood.AddComponent<BloodEffect>();
         effect.fisherman = fisherman.GetComponent<SpriteRenderer>();
         blood.SetActive(false);

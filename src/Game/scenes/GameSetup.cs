@@ -45,18 +45,6 @@ public static class GameSetup
     /// <summary>Reads every data table once, so a mistake shows at start-up rather than in the middle of play.</summary>
     public static void CheckData()
     {
-        _ = GameData.Levels;
-        _ = GameData.BirdLevels;
-        _ = ArcheryData.BirdKinds;
-        _ = ArcheryData.Equipment;
-        _ = FishingData.Kinds;
-        _ = FishingData.Tackle;
-        _ = FishingData.Catalogue;
-        _ = FishingData.Rules;
-        _ = FishingData.Levels;
-        _ = ShopData.Shop;
-        _ = ShopData.Gifts;
-        _ = AdsData.Tuning;
-        _ = PickupData.Table;
+        foreach (var table in DataTables.All) _ = table.shipped();
     }
 }

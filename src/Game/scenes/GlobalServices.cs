@@ -66,6 +66,7 @@ public static class GlobalServices
             (ids.appId, ids.admobIdFull, ids.admobIdBanner, ids.admobIdVideo, ids.kestroId, ids.testDevice);
         ads.mobileAds = new HouseMobileAds(screen, settings.mobileAds, settings.loadSeconds);
         ads.videoAds = new HouseVideoAds(screen, settings.videoAds, settings.loadSeconds);
+        ads.rewardVideoPatience = settings.loadSeconds + 8;
         ads.popupShowVideo = Opener(go, "popupShowVideo", PopupTemplates.ShowVideo);
         ads.popupCheckInternet = Opener(go, "popupCheckInternet", PopupTemplates.CheckInternet);
         ads.popupVideoWin = Opener(go, "popupVideoWin", PopupTemplates.VideoWin);

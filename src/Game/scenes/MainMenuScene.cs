@@ -41,6 +41,7 @@ public static class MainMenuScene
         Row(panel.transform, -122, TextKey.MusicVolume);
         menu.sliderMusic = Slider(panel.transform, "sliderMusic", new Vector2(135, -122));
 
+        PlayerNameEntry.Build(root);
         Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).onClick.AddListener(menu.clickBack);
     }
 

@@ -49,6 +49,8 @@ public static class MapLevelScene
                 new Vector2(44, 34), new Vector2(0, 2), 25, Color.white, shadow: false)).outlineWidth = 1.8f;
             int level = i + 1;
             button.onClick.AddListener(() => map.clickButtonLevel(level));
+            button.onRefused.AddListener(() => map.refuseLevel(level));
+            go.AddComponent<Shake>();
             map.buttons[i] = button;
             map.locks[i] = Ui.Image(go.transform, "Lock", new Vector2(1, 0), new Vector2(26, 26), new Vector2(-6, 6), IconArt.Get(Icon.Lock)).gameObject;
             map.stars[i] = Ui.Image(go.transform, "Star", new Vector2(1, 1), new Vector2(24, 24), new Vector2(-6, -4), IconArt.Get(Icon.Star)).gameObject;
@@ -58,6 +60,21 @@ public static class MapLevelScene
         pinImage.sprite = MenuArt.Pin;
         pinImage.raycastTarget = false;
         map.marker = pin;
+        pin.AddComponent<Shake>();
+
+        // Over the compass rose drawn on the chart.
+        var compass = Ui.Node(chart.transform, "Compass", new Vector2(1 - MenuArt.CompassFromRight / MenuArt.MapWidth, 1 - MenuArt.CompassFromTop / MenuArt.MapHeight),
+            new Vector2(64, 64));
+        var compassHit = compass.AddComponent<Image>();
+        compassHit.color = Color.clear;
+        var compassButton = compass.AddComponent<Button>();
+        compassButton.targetGraphic = compassHit;
+        compassButton.pressedColor = Color.clear;
+        compassButton.onClick.AddListener(map.clickCompass);
+
+        var hint = Ui.Image(root, "Hint", Top, new Vector2(520, 30), new Vector2(0, -95), UiArt.HudPill(520, 30));
+        map.textHint = Ui.Label(hint.transform, "Text", "", Centre, new Vector2(500, 26), Vector2.Zero, 19);
+        hint.gameObject.SetActive(false);
 
         Localized(Ribbon(root, "Title", Top, new Vector2(0, -40), 380, Localization.Get(TextKey.ChooseLevel)), TextKey.ChooseLevel);
         Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).onClick.AddListener(map.clickBack);

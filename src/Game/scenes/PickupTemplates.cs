@@ -139,15 +139,6 @@ public static class PickupTemplates
         return pearl;
     }
 
-    static ParticleEmitter Emitter(GameObject go, Sprite sprite, int burst)
-    {
-        var e = go.AddComponent<ParticleEmitter>();
-        e.sprite = sprite;
-        e.burstOnEnable = burst;
-        e.sortingOrder = EffectOrder;
-        return e;
-    }
-
     static GameObject Child(GameObject parent, string name)
     {
         var child = new GameObject(name);
@@ -158,22 +149,10 @@ public static class PickupTemplates
     /// <summary>Cyan and gold stars thrown up around the fisherman.</summary>
     static void BuildSpeedUpSparkle(GameObject go)
     {
-        var stars = Emitter(go, EffectArt.Spark, 22);
-        (stars.minSpeed, stars.maxSpeed) = (1.0f, 2.8f);
-        (stars.direction, stars.spread) = (90f, 80f);
-        (stars.minLife, stars.maxLife) = (0.5f, 1.1f);
-        (stars.startSize, stars.endSize) = (1.6f, 0.3f);
-        stars.gravity = -2.5f;
-        stars.maxSpin = 300f;
-        stars.startColor = Color.Hex("#9BF6FF");
-        stars.endColor = Color.Hex("#FFD166", 0f);
-        var glow = Emitter(Child(go, "glow"), EffectArt.Dot, 16);
-        (glow.minSpeed, glow.maxSpeed) = (0.4f, 1.2f);
-        (glow.minLife, glow.maxLife) = (0.6f, 1.2f);
-        (glow.startSize, glow.endSize) = (2f, 0.5f);
-        glow.gravity = 0.8f;
-        glow.startColor = Color.Hex("#4CC9F0", 0.8f);
-        glow.endColor = Color.Hex("#4CC9F0", 0f);
+        new ParticleStyle(speed: (1.0f, 2.8f), life: (0.5f, 1.1f), size: (1.6f, 0.3f), Color.Hex("#9BF6FF"), Color.Hex("#FFD166", 0f),
+            gravity: -2.5f, spread: 80f, spin: 300f, burst: 22, order: EffectOrder).AddTo(go, EffectArt.Spark);
+        new ParticleStyle(speed: (0.4f, 1.2f), life: (0.6f, 1.2f), size: (2f, 0.5f), Color.Hex("#4CC9F0", 0.8f), Color.Hex("#4CC9F0", 0f),
+            gravity: 0.8f, burst: 16, order: EffectOrder).AddTo(Child(go, "glow"), EffectArt.Dot);
     }
 
     /// <summary>A flash, a ball of smoke and a spray of sparks, and the camera shakes.</summary>
@@ -186,26 +165,10 @@ public static class PickupTemplates
         flash.transform.localScale = new Vector3(0.4f, 0.4f, 1);
         flash.AddComponent<FlashOut>();
 
-        var smoke = Emitter(go, EffectArt.SmokePuff, 22);
-        (smoke.minSpeed, smoke.maxSpeed) = (0.4f, 1.6f);
-        (smoke.minLife, smoke.maxLife) = (0.8f, 1.5f);
-        (smoke.startSize, smoke.endSize) = (1.2f, 2.6f);
-        smoke.gravity = 0.6f;
-        smoke.damping = 0.3f;
-        smoke.maxSpin = 60f;
-        smoke.startColor = Color.Hex("#343A40", 0.9f);
-        smoke.endColor = Color.Hex("#ADB5BD", 0f);
-
-        var sparks = Emitter(Child(go, "sparks"), EffectArt.Spark, 34);
-        sparks.sortingOrder = EffectOrder + 1;
-        (sparks.minSpeed, sparks.maxSpeed) = (3f, 6.5f);
-        (sparks.minLife, sparks.maxLife) = (0.35f, 0.8f);
-        (sparks.startSize, sparks.endSize) = (2f, 0.4f);
-        sparks.gravity = -6f;
-        sparks.damping = 0.5f;
-        sparks.maxSpin = 720f;
-        sparks.startColor = Color.Hex("#FFF3B0");
-        sparks.endColor = Color.Hex("#FF6B35", 0f);
+        new ParticleStyle(speed: (0.4f, 1.6f), life: (0.8f, 1.5f), size: (1.2f, 2.6f), Color.Hex("#343A40", 0.9f), Color.Hex("#ADB5BD", 0f),
+            gravity: 0.6f, damping: 0.3f, spin: 60f, burst: 22, order: EffectOrder).AddTo(go, EffectArt.SmokePuff);
+        new ParticleStyle(speed: (3f, 6.5f), life: (0.35f, 0.8f), size: (2f, 0.4f), Color.Hex("#FFF3B0"), Color.Hex("#FF6B35", 0f),
+            gravity: -6f, damping: 0.5f, spin: 720f, burst: 34, order: EffectOrder + 1).AddTo(Child(go, "sparks"), EffectArt.Spark);
 
         go.AddComponent<CameraShake>();
     }
@@ -220,13 +183,7 @@ public static class PickupTemplates
         ring.transform.localScale = new Vector3(0.2f, 0.2f, 1);
         ring.AddComponent<RingOut>();
 
-        var dots = Emitter(go, EffectArt.Dot, 40);
-        (dots.minSpeed, dots.maxSpeed) = (3.4f, 3.8f);
-        dots.spread = 180f;
-        (dots.minLife, dots.maxLife) = (0.55f, 0.65f);
-        (dots.startSize, dots.endSize) = (1.8f, 0.7f);
-        dots.gravity = 0;
-        dots.startColor = Color.Hex("#CAF0F8");
-        dots.endColor = Color.Hex("#4361EE", 0f);
+        new ParticleStyle(speed: (3.4f, 3.8f), life: (0.55f, 0.65f), size: (1.8f, 0.7f), Color.Hex("#CAF0F8"), Color.Hex("#4361EE", 0f),
+            gravity: 0, burst: 40, order: EffectOrder).AddTo(go, EffectArt.Dot);
     }
 }

@@ -62,8 +62,9 @@ public static class PlayHud
     static void BuildWinPanel(Transform root, GamePlayScript gamePlay, CMenuPlayScript menu)
     {
         gamePlay.BgWin = Panel(root, "BgWin", new Vector2(440, 340), Localization.Get(TextKey.LevelComplete), out var body);
-        for (int i = 0; i < 3; i++)
-            Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
+        gamePlay.stars = new Image?[StarRule.MaxStars];
+        for (int i = 0; i < StarRule.MaxStars; i++)
+            gamePlay.stars[i] = Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
         Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
         gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(20, 28), 30, Ui.Ink, shadow: false), outline: false);
 
@@ -71,6 +72,7 @@ public static class PlayHud
         gamePlay.x3Coin = x3;
         gamePlay.btX3Coin = Ui.Button(x3.transform, "btX3Coin", Centre, new Vector2(240, 56), Vector2.Zero,
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.CoinsWon, MyConstant.coinVideoWin), IconArt.Get(Icon.Video));
+        VideoButtonView.Attach(gamePlay.btX3Coin);
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
@@ -85,6 +87,8 @@ public static class PlayHud
         gamePlay.BgLose = Panel(root, "BgLose", new Vector2(420, 280), Localization.Get(TextKey.LevelFailed), out var body);
         Ui.Label(body, "Hint", Localization.Get(TextKey.SeaWasTough), Centre, new Vector2(360, 36), new Vector2(0, 46), 22, Ui.Ink, shadow: false);
         Ui.Label(body, "Hint2", Localization.Get(TextKey.TryAgain), Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
+        var score = Ui.Counter(Ui.Label(body, "textScoreLose", "", Centre, new Vector2(360, 34), new Vector2(0, -32), 24, Ui.Ink, shadow: false), outline: false);
+        gamePlay.BgLose.AddComponent<ScoreAgainstTarget>().label = score;
         Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart))
             .onClick.AddListener(menu.clickRestart);
     }
@@ -96,6 +100,8 @@ public static class PlayHud
         gamePlay.textGetLife = Ui.Counter(Ui.Label(body, "textGetLife", "+ 1", Centre, new Vector2(100, 50), new Vector2(40, 36), 36, Ui.Gain, shadow: false));
         gamePlay.btWatchGetLife = Ui.Button(body, "btWatchGetLife", Bottom, new Vector2(240, 56), new Vector2(0, 48),
             UiArt.Button(240, 56, ButtonStyle.Normal), Localization.Get(TextKey.WatchVideo), IconArt.Get(Icon.Video));
+        // A press while the video still loads would end the level as lost: the button waits for it.
+        VideoButtonView.Attach(gamePlay.btWatchGetLife);
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
     }

@@ -22,8 +22,10 @@ public static class PlayMenuHud
         menu.spriteSoundFxOn = IconArt.Get(Icon.SoundOn);
         menu.spriteSoundFxOff = IconArt.Get(Icon.SoundOff);
 
-        Ui.Button(root, "btPause", TopRight, new Vector2(52, 52), new Vector2(-206, -36), UiArt.RoundButton(52), icon: IconArt.Get(Icon.Pause))
-            .onClick.AddListener(menu.clickPause);
+        var pause = Ui.Button(root, "btPause", TopRight, new Vector2(52, 52), new Vector2(-206, -36), UiArt.RoundButton(52), icon: IconArt.Get(Icon.Pause));
+        pause.onClick.AddListener(menu.clickPause);
+        // With the HUD, under every panel: a dimmed panel dims it too, and takes the presses meant for it.
+        if (gamePlay.BgWin is not null) pause.transform.SetSiblingIndex(gamePlay.BgWin.transform.GetSiblingIndex());
         BuildPausePanel(root, menu);
         AddResultButtons(gamePlay, menu);
 
@@ -59,8 +61,8 @@ public static class PlayMenuHud
         Round(body, "btRestart", Icon.Restart, Centre, new Vector2(-105, -20), menu.clickRestart);
         Round(body, "btHome", Icon.Home, Centre, new Vector2(-35, -20), menu.clickBack);
         Round(body, "btShop", Icon.Cart, Centre, new Vector2(35, -20), menu.ClickShop);
-        menu.btGoogleLeaderboard = Round(body, "btGoogleLeaderboard", Icon.Star, Centre, new Vector2(105, -20), ShowLeaderboard);
-        menu.btGameCenter = Round(body, "btGameCenter", Icon.Star, Centre, new Vector2(105, -20), menu.ClickGameCenter);
+        menu.btGoogleLeaderboard = Round(body, "btGoogleLeaderboard", Icon.Trophy, Centre, new Vector2(105, -20), ShowLeaderboard);
+        menu.btGameCenter = Round(body, "btGameCenter", Icon.Trophy, Centre, new Vector2(105, -20), menu.ClickGameCenter);
 
         menu.btSoundBg = Ui.Button(body, "btSoundBg", Bottom, new Vector2(52, 52), new Vector2(-105, 52), UiArt.RoundButton(52), icon: menu.spriteSoundBgOn);
         menu.btSoundFx = Ui.Button(body, "btSoundFx", Bottom, new Vector2(52, 52), new Vector2(-40, 52), UiArt.RoundButton(52), icon: menu.spriteSoundFxOn);

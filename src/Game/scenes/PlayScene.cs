@@ -1,6 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
+using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Presentation;
 
@@ -19,6 +20,13 @@ public static class PlayScene
     /// <summary>How far the camera may follow the boat either way; the background covers the view up to there.</summary>
     public const float CameraLimitX = 3f;
 
+    /// <summary>
+    /// The widest zoom: the view's bottom stays at the last of the sea bed's detail, so plain sand never fills the
+    /// screen and what rises from below the view (speed-ups, gold fish) still comes in from outside it.
+    /// </summary>
+    public static readonly float WidestFieldOfView =
+        2f * MathF.Atan((CameraPosition.Y - BackgroundArt.SeaBedDetailBottom) / Camera.PlaneDistance) * Mathf.Rad2Deg;
+
     public static void Build(Scene scene)
     {
         GlobalServices.Build();
@@ -28,7 +36,9 @@ public static class PlayScene
         camera.transform.position = CameraPosition;
         var view = camera.AddComponent<Camera>();
         view.fieldOfView = CameraFieldOfView;
-        camera.AddComponent<CameraZoomPinch>().selectedCamera = view;
+        var zoom = camera.AddComponent<CameraZoomPinch>();
+        zoom.selectedCamera = view;
+        zoom.maxFieldOfView = WidestFieldOfView;
 
         SeaView.BuildAll();
         var boat = BoatRig.Build();

@@ -83,16 +83,8 @@ public static class SeaView
         var bubbles = new GameObject("Bubbles");
         bubbles.transform.SetParent(root.transform, false);
         bubbles.transform.localPosition = new Vector3(0, 0, BubbleZ);
-        var emitter = bubbles.AddComponent<ParticleEmitter>();
-        emitter.sprite = art.bubble;
-        (emitter.minSpeed, emitter.maxSpeed) = (0.5f, 0.9f);
-        (emitter.direction, emitter.spread) = (90f, 8f);
-        (emitter.minLife, emitter.maxLife) = (3.5f, 4.4f);
-        (emitter.startSize, emitter.endSize) = (0.6f, 1.1f);
-        emitter.gravity = 0.05f;
-        emitter.maxSpin = 0;
-        emitter.startColor = Color.white.WithAlpha(0.8f);
-        emitter.endColor = Color.white.WithAlpha(0.3f);
+        new ParticleStyle(speed: (0.5f, 0.9f), life: (3.5f, 4.4f), size: (0.6f, 1.1f), Color.white.WithAlpha(0.8f), Color.white.WithAlpha(0.3f),
+            gravity: 0.05f, spread: 8f, spin: 0).AddTo(bubbles, art.bubble);
         bubbles.AddComponent<Bubbles>();
         return root;
     }

@@ -80,26 +80,40 @@ public static class ServiceViews
         return strip.gameObject;
     }
 
-    /// <summary>The leaderboard screen: both boards' best five and who is signed in.</summary>
+    /// <summary>The leaderboard screen: whose bests these are, then up to three columns of level and best score.</summary>
     public static readonly Template Leaderboard = Template.UI("Leaderboard", go =>
     {
         go.AddComponent<Canvas>().sortingOrder = LeaderboardOverlay.SortingOrder;
         var view = go.AddComponent<LeaderboardOverlay>();
         Shade(go.transform, 0.7f);
-        var body = Card(go.transform, new Vector2(700, 440), TextKey.Leaderboard);
-        view.storyLines = Column(body, "Arcade", TextKey.BoardArcade, -170);
-        view.classicLines = Column(body, "Classic", TextKey.BoardClassic, 170);
-        view.playerLine = Ui.Label(body, "Player", "", Bottom, new Vector2(600, 32), new Vector2(0, 34), 18, Ui.Ink, shadow: false);
+        var body = Card(go.transform, new Vector2(680, 430), TextKey.Leaderboard);
+        view.ownerLine = Ui.Label(body, "Owner", "", Centre, new Vector2(600, 34), new Vector2(0, 140), 22, Ui.Ink, shadow: false);
+        view.emptyLine = Ui.Label(body, "Empty", Localization.Get(TextKey.NoScoresYet), Centre, new Vector2(540, 90), new Vector2(0, 10), 22, Ui.Ink, shadow: false);
+        view.emptyLine.wrap = true;
+
+        view.columns = new RectTransform?[LeaderboardOverlay.Columns];
+        for (int c = 0; c < LeaderboardOverlay.Columns; c++)
+        {
+            var column = Ui.Node(body, "Column" + (c + 1), Centre, new Vector2(LeaderboardOverlay.ColumnWidth, 300), new Vector2(0, -28));
+            var head = Ui.Node(column.transform, "Head", Centre, new Vector2(LeaderboardOverlay.ColumnWidth, 26), new Vector2(0, 134));
+            Cell(head.transform, "Level", Localization.Get(TextKey.ColumnLevel), -52, 0, 84, 15);
+            Cell(head.transform, "Score", Localization.Get(TextKey.ColumnScore), 44, 0, 108, 15);
+            view.columns[c] = column.rectTransform;
+        }
+        view.makeRow = (column, row) =>
+        {
+            float y = 106 - 26.5f * row;
+            return (Cell(column, "Level" + (row + 1), "", -52, y, 84, 18), Cell(column, "Score" + (row + 1), "", 44, y, 108, 18));
+        };
         view.closeButton = CloseButton(body).button;
     });
 
-    static Text?[] Column(Transform body, string name, string titleKey, float x)
+    // Figures of one width, right-aligned, so the digits of every row line up.
+    static Text Cell(Transform parent, string name, string text, float x, float y, float width, float size)
     {
-        Ui.Label(body, name + "Title", Localization.Get(titleKey), Centre, new Vector2(300, 40), new Vector2(x, 120), 26, Ui.Ink, shadow: false);
-        var lines = new Text?[LeaderboardOverlay.Lines];
-        for (int i = 0; i < lines.Length; i++)
-            lines[i] = Ui.Label(body, name + "Line" + (i + 1), "", Centre, new Vector2(310, 34), new Vector2(x, 70 - 40 * i), 20, Ui.Ink,
-                TextAnchor.MiddleLeft, shadow: false);
-        return lines;
+        var cell = Ui.Label(parent, name, text, Centre, new Vector2(width, 26), new Vector2(x, y), size, Ui.Ink, TextAnchor.MiddleRight, shadow: false);
+        cell.tabularFigures = true;
+        cell.fontStyle = FontStyle.Bold;
+        return cell;
     }
 }

@@ -11,7 +11,6 @@ namespace BowAndHook.Game.Scenes;
 /// <summary>The item shop "SceneItem": a start panel, the fish, the equipment carousels and the hook panel.</summary>
 public static class ShopScene
 {
-    public const string ShopPopupName = "PopupShop";
     static readonly Color CardTop = Color.Hex("#FFFDF6"), CardBottom = Color.Hex("#FBEFD3");
 
     public static void Build(Scene scene)
@@ -35,7 +34,7 @@ public static class ShopScene
         shop.luoicaus = BuildHooks(root);
 
         var opener = canvas.AddComponent<PopupOpener>();
-        opener.popupQuarn = ShopPopup;
+        opener.popupQuarn = PopupTemplates.Shop;
         shop.popupShop = opener;
         shop.textLoading = Loading(root);
     }
@@ -80,15 +79,24 @@ public static class ShopScene
         for (int i = 0; i < kinds.Length; i++)
         {
             int row = i / 6, column = i % 6;
+            var kind = kinds[i];
             var tile = Ui.Image(card.transform, "Fish" + i, Centre, new Vector2(124, 112), new Vector2(-335 + column * 134, 30 - row * 124),
                 MenuArt.Card(124, 112, Color.Hex("#BDE9FA"), Color.Hex("#5EC8F2")));
-            Picture(tile.transform, "Picture", Centre, new Vector2(104, 88), Vector2.Zero, FishArt.Frame(kinds[i], 0));
+            Picture(tile.transform, "Picture", Centre, new Vector2(92, 44), new Vector2(0, 30), FishArt.Frame(kind, 0));
+            // Its name, its points and where it swims.
+            Ui.Label(tile.transform, "Name", Localization.Get(TextKey.FishName(kind)), Centre, new Vector2(110, 18), new Vector2(0, -1), 15, Ui.Ink, shadow: false)
+                .fontStyle = FontStyle.Bold;
+            Ui.Label(tile.transform, "Points", Localization.Get(TextKey.FishPoints, FishFacts.Points(kind)), Centre, new Vector2(110, 15), new Vector2(0, -17), 13, Ui.Ink, shadow: false);
+            var levels = FishFacts.LevelsOf(kind);
+            if (levels.Length > 0)
+                Ui.Label(tile.transform, "Levels", Localization.Get(TextKey.FishLevels, FishFacts.Ranges(levels)), Centre, new Vector2(108, 28), new Vector2(0, -39), 11, Ui.Ink, shadow: false)
+                    .wrap = true;
         }
         panel.SetActive(false);
         return panel;
     }
 
-    sealed record Column(GameObject[] displays, GameObject lockGroup, Button unlock, Text price);
+    sealed record Column(GameObject[] displays, GameObject lockGroup, Button unlock, Text price, Text ownedText);
 
     static GameObject BuildItems(Transform root, MenuItemsScript shop)
     {
@@ -117,8 +125,13 @@ public static class ShopScene
         shop.grBow = panel.transform.Find("grBow")!.gameObject;
         shop.grArrow = panel.transform.Find("grArrow")!.gameObject;
 
+        shop.textOwnedScreen = screens.ownedText;
         Ui.Button(panel.transform, "btPlay", Bottom, new Vector2(230, 64), new Vector2(0, 42), UiArt.Button(230, 64),
             Localization.Get(TextKey.Play), IconArt.Get(Icon.Play), 30).onClick.AddListener(shop.PlayClick);
+        var hint = Ui.Image(panel.transform, "textLockedHint", Bottom, new Vector2(520, 30), new Vector2(0, 90), UiArt.HudPill(520, 30));
+        Ui.Label(hint.transform, "Text", Localization.Get(TextKey.UnlockFirst), Centre, new Vector2(500, 26), Vector2.Zero, 18);
+        hint.gameObject.SetActive(false);
+        shop.textLockedHint = hint.gameObject;
         panel.SetActive(false);
         return panel;
     }
@@ -137,12 +150,14 @@ public static class ShopScene
             image.transform.localEulerAngles = new Vector3(0, 0, tilt);
             displays[i] = image.gameObject;
         }
-        Round(card.transform, "btPrev", Centre, new Vector2(-120, 26), Icon.Back, 46).onClick.AddListener(prev);
-        Round(card.transform, "btNext", Centre, new Vector2(120, 26), Icon.Next, 46).onClick.AddListener(next);
+        var ends = card.gameObject.AddComponent<CarouselEnds>();
+        ends.items = displays;
+        (ends.prev = Round(card.transform, "btPrev", Centre, new Vector2(-120, 26), Icon.Back, 46)).onClick.AddListener(prev);
+        (ends.next = Round(card.transform, "btNext", Centre, new Vector2(120, 26), Icon.Next, 46)).onClick.AddListener(next);
 
         // Under the unlock button, seen once the item is owned.
         var owned = Ui.Image(card.transform, "Owned", Bottom, new Vector2(150, 40), new Vector2(play is null ? 0 : -26, 70), MenuArt.Badge(150, 40, Ui.Gain));
-        Ui.Title(Ui.Label(owned.transform, "Text", Localization.Get(play is null ? TextKey.Use : TextKey.Used), Centre, new Vector2(140, 32), Vector2.Zero, 20));
+        var ownedText = Ui.Title(Ui.Label(owned.transform, "Text", Localization.Get(TextKey.Used), Centre, new Vector2(140, 32), Vector2.Zero, 20));
 
         var lockGroup = Ui.Node(card.transform, "Lock", Centre, new Vector2(290, 350));
         var cover = Ui.Image(lockGroup.transform, "Cover", Centre, new Vector2(200, 170), new Vector2(0, 26),
@@ -153,8 +168,14 @@ public static class ShopScene
         Ui.Image(buy.transform, "CoinIcon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(28, 3), IconArt.Get(Icon.Coin));
         var price = Ui.Counter(Ui.Label(buy.transform, "Price", "", Centre, new Vector2(104, 40), new Vector2(20, 3), 26, Ui.Ink, shadow: false), outline: false);
         buy.onClick.AddListener(unlock);
-        if (play is not null) Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
-        return new Column(displays, lockGroup, buy, price);
+        if (play is not null)
+        {
+            Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
+            // The small play button buys the item if need be and starts a level with it: it says so under itself.
+            Ui.Label(card.transform, "PlayThisLabel", Localization.Get(TextKey.PlayWithIt), Bottom, new Vector2(92, 18), new Vector2(96, 31), 13, Ui.Ink, shadow: false)
+                .fontStyle = FontStyle.Bold;
+        }
+        return new Column(displays, lockGroup, buy, price, ownedText);
     }
 
     static GameObject BuildHooks(Transform root)
@@ -192,16 +213,4 @@ public static class ShopScene
         panel.SetActive(false);
         return panel;
     }
-
-    /// <summary>The coins pop-up of the equipment panel: coins are short; it closes itself.</summary>
-    public static readonly Template ShopPopup = Template.UI(ShopPopupName, go =>
-    {
-        go.rectTransform!.Stretch();
-        Ui.Backdrop(go.transform);
-        var panel = Ui.Image(go.transform, "Panel", Centre, new Vector2(440, 250), new Vector2(0, -6), UiArt.Panel(440, 250));
-        Ribbon(panel.transform, "Ribbon", Top, new Vector2(0, 4), 360, Localization.Get(TextKey.NotEnoughCoins), 26);
-        Ui.Label(panel.transform, "Text", Localization.Get(TextKey.GetMoreCoins), Centre, new Vector2(380, 70), new Vector2(0, 18), 22, Ui.Ink, shadow: false).wrap = true;
-        Ui.Button(panel.transform, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24)
-            .onClick.AddListener(() => EngineObject.Destroy(go));
-    });
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 
@@ -18,8 +19,8 @@ public sealed class KestroAnalyticsManager : Behaviour, IAnalytics
     public static KestroAnalyticsManager? instance => slot.Value;
 
     readonly List<string> sent = new();
-    // A folder that cannot be written fails every event alike; said once until a write works again.
-    bool writeFailureSaid;
+    DataFolderFile? file;
+    bool fileChecked;
 
     /// <summary>The names sent in this run, oldest first (the most recent ones).</summary>
     public IReadOnlyList<string> events => sent;
@@ -45,19 +46,34 @@ public sealed class KestroAnalyticsManager : Behaviour, IAnalytics
         if (sent.Count == KeptEvents) sent.RemoveAt(0);
         sent.Add(name);
         Debug.Log("analytics: " + name);
+        EventsFile()?.Append(System.Text.Encoding.UTF8.GetBytes(Line(DateTime.UtcNow, name) + "\n"));
+    }
+
+    /// <summary>The file events go to, read once before the first one is added: a damaged file is moved aside.</summary>
+    DataFolderFile? EventsFile()
+    {
+        if (fileChecked) return file;
+        fileChecked = true;
         var path = DataFolder.File(FileName);
-        if (path is null) return;
-        try
+        if (path is null) return null;
+        file = new DataFolderFile(path, "Analytics file", Debug.LogWarning);
+        if (file.ReadBytes() is { } bytes && Problem(bytes) is { } problem) file.MoveAsideDamaged(problem);
+        return file;
+    }
+
+    /// <summary>What is wrong with a file of events, or null: each line one event, as <see cref="Line"/> writes it.</summary>
+    public static string? Problem(ReadOnlySpan<byte> bytes)
+    {
+        if (StrictJson.TextProblem(ref bytes) is { } text) return text;
+        if (bytes[^1] != (byte)'\n') return "its last line is cut short";
+        int number = 0;
+        foreach (var line in bytes[..^1].Split((byte)'\n'))
         {
-            File.AppendAllText(path, Line(DateTime.UtcNow, name) + "\n");
-            writeFailureSaid = false;
+            number++;
+            if (StrictJson.Read(bytes[line], AnalyticsJson.Default.AnalyticsEvent, out _) is { } problem)
+                return $"line {number}: {problem}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (writeFailureSaid) return;
-            writeFailureSaid = true;
-            Debug.LogWarning($"{path}: analytics events cannot be written ({e.Message}); they are only logged");
-        }
+        return null;
     }
 
     /// <summary>One event as a JSON line: its time in UTC and its name.</summary>
@@ -74,3 +90,11 @@ public sealed class KestroAnalyticsManager : Behaviour, IAnalytics
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 }
+
+/// <summary>One line of the events file.</summary>
+public sealed record AnalyticsEvent(string time, string @event);
+
+[JsonSourceGenerationOptions(UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true)]
+[JsonSerializable(typeof(AnalyticsEvent))]
+internal sealed partial class AnalyticsJson : JsonSerializerContext;

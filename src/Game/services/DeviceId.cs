@@ -1,3 +1,5 @@
+using System.Text;
+using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Services;
@@ -11,27 +13,51 @@ public static class DeviceId
     public const string MachineIdFile = "/etc/machine-id";
     public const string FileName = "device-id";
 
+    const int IdLength = 32;
+
     public static string Get() => Read(MachineIdFile) ?? Kept(DataFolder.File(FileName));
 
     static string? Read(string path)
     {
         try
         {
-            if (!File.Exists(path)) return null;
+            if (FileKinds.Of(path, out _) != FileKind.Regular || new FileInfo(path).Length > 4096) return null;
             string id = File.ReadAllText(path).Trim();
-            return id.Length > 0 ? id : null;
+            return Problem(id) is null ? id : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
-    /// <summary>The identifier kept in a file, made when the file has none; without a file, a fresh one each run.</summary>
-    public static string Kept(string? path)
+    /// <summary>
+    /// The identifier kept in a file, made when the file has none (a damaged one is moved aside, with one line in
+    /// <paramref name="log"/>); without a file, a fresh one each run.
+    /// </summary>
+    public static string Kept(string? path, Action<string>? log = null)
     {
-        if (path is not null && Read(path) is { } kept) return kept;
         string fresh = Guid.NewGuid().ToString("N");
         if (path is null) return fresh;
-        try { File.WriteAllText(path, fresh); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        var file = new DataFolderFile(path, "Device id file", log ?? Debug.LogWarning, maxBytes: 4096);
+        if (file.ReadBytes() is { } bytes)
+        {
+            ReadOnlySpan<byte> text = bytes;
+            var problem = StrictJson.TextProblem(ref text);
+            string id = problem is null ? Encoding.UTF8.GetString(text).Trim() : "";
+            problem ??= Problem(id);
+            if (problem is null) return id;
+            file.MoveAsideDamaged(problem);
+        }
+        file.Save(Encoding.UTF8.GetBytes(fresh + "\n"));
         return fresh;
+    }
+
+    /// <summary>What is wrong with an identifier, or null: 32 hexadecimal digits, as a machine id or a GUID is written.</summary>
+    static string? Problem(string id)
+    {
+        if (id.Length == 0) return "it holds no identifier";
+        if (id.Length != IdLength) return $"its identifier is {id.Length} characters long, not {IdLength}";
+        foreach (char c in id)
+            if (!char.IsAsciiHexDigit(c))
+                return $"its identifier holds '{LogText.Excerpt(c.ToString())}', not only hexadecimal digits";
+        return null;
     }
 }

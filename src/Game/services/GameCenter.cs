@@ -8,74 +8,79 @@ namespace BowAndHook.Game.Services;
 /// <summary>One line of a leaderboard.</summary>
 public sealed class BoardEntry
 {
-    public string board { get; set; } = "";
-    public string player { get; set; } = "";
-    public long score { get; set; }
+    [JsonRequired] public string board { get; set; } = "";
+    [JsonRequired] public string player { get; set; } = "";
+    [JsonRequired] public long score { get; set; }
 }
 
 /// <summary>Achievement progress of the local player.</summary>
 public sealed class AchievementEntry
 {
-    public string id { get; set; } = "";
-    public float percent { get; set; }
+    [JsonRequired] public string id { get; set; } = "";
+    [JsonRequired] public float percent { get; set; }
 }
 
+/// <summary>The board's file: read strictly, every field there and of its type, as the game writes it.</summary>
 public sealed class BoardFile
 {
-    public List<BoardEntry> scores { get; set; } = new();
-    public List<AchievementEntry> achievements { get; set; } = new();
+    [JsonRequired] public List<BoardEntry> scores { get; set; } = new();
+    [JsonRequired] public List<AchievementEntry> achievements { get; set; } = new();
 }
 
-[JsonSourceGenerationOptions(WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSourceGenerationOptions(WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(BoardFile))]
 internal sealed partial class BoardJson : JsonSerializerContext;
 
 /// <summary>
 /// The local leaderboard service: the best score of each player on each board and the achievement progress, kept in
-/// a file of the data folder (in memory for a run without one). A damaged file is moved aside and the board starts again.
+/// a file of the data folder (in memory for a run without one). A damaged file is moved aside with one line and the
+/// board starts again, as a fresh one.
 /// </summary>
 public sealed class LocalLeaderboard
 {
     public const string FileName = "leaderboard.json";
 
-    readonly string? path;
+    readonly DataFolderFile? file;
     readonly BoardFile data;
 
-    public LocalLeaderboard(string? path, IEnumerable<string> boards)
+    public LocalLeaderboard(string? path)
     {
-        this.path = path;
-        data = Load(path) ?? Seeded(boards);
+        file = path is null ? null : new DataFolderFile(path, "Leaderboard file", Debug.LogWarning);
+        data = Load(file) ?? new BoardFile();
     }
 
     public IReadOnlyList<BoardEntry> scores => data.scores;
     public IReadOnlyList<AchievementEntry> achievements => data.achievements;
 
-    /// <summary>A fresh board shows a few rival boats, so a new player has someone to beat.</summary>
-    static BoardFile Seeded(IEnumerable<string> boards)
+    /// <summary>The board that keeps the best scores of one level.</summary>
+    public static string LevelBoard(int level) => LevelBoardPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    const string LevelBoardPrefix = "level.";
+
+    /// <summary>The best score of each level played to a win, by level; whoever reported it (only this player does).</summary>
+    public List<(int level, long score)> LevelBests()
     {
-        var file = new BoardFile();
-        string[] rivals = { "Captain Coral", "Old Salt", "Marina", "Gull Chaser" };
-        long[] points = { 2400, 1800, 1200, 600 };
-        foreach (var board in boards)
-            for (int i = 0; i < rivals.Length; i++)
-                file.scores.Add(new BoardEntry { board = board, player = rivals[i], score = points[i] });
-        return file;
+        var bests = new SortedDictionary<int, long>();
+        foreach (var e in data.scores)
+        {
+            if (!e.board.StartsWith(LevelBoardPrefix, StringComparison.Ordinal) ||
+                !int.TryParse(e.board.AsSpan(LevelBoardPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
+                continue;
+            bests[level] = bests.TryGetValue(level, out long best) ? Math.Max(best, e.score) : e.score;
+        }
+        var list = new List<(int, long)>(bests.Count);
+        foreach (var (level, score) in bests) list.Add((level, score));
+        return list;
     }
 
-    static BoardFile? Load(string? path)
+    static BoardFile? Load(DataFolderFile? file)
     {
-        if (path is null || !File.Exists(path)) return null;
-        try
-        {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), BoardJson.Default.BoardFile) ?? throw new JsonException("empty");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            string aside = path + ".damaged";
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
-            Debug.LogWarning($"{path}: cannot be read ({e.Message}); the leaderboard starts again (old file kept as {aside})");
-            return null;
-        }
+        if (file?.ReadBytes() is not { } bytes) return null;
+        var problem = StrictJson.Read(bytes, BoardJson.Default.BoardFile, out var board);
+        if (problem is null) return board;
+        file.MoveAsideDamaged(problem);
+        return null;
     }
 
     /// <summary>Keeps a player's best score on a board.</summary>
@@ -114,20 +119,7 @@ public sealed class LocalLeaderboard
         return lines;
     }
 
-    void Save()
-    {
-        if (path is null) return;
-        try
-        {
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(data, BoardJson.Default.BoardFile));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path}: the leaderboard cannot be saved ({e.Message})");
-        }
-    }
+    void Save() => file?.Save(JsonSerializer.SerializeToUtf8Bytes(data, BoardJson.Default.BoardFile));
 }
 
 /// <summary>
@@ -153,13 +145,7 @@ public sealed class GameCenter : Behaviour, ILeaderboard
     bool signingIn;
 
     public bool isAuthenticated { get; private set; }
-    public string localPlayer { get; } = LocalName();
-
-    static string LocalName()
-    {
-        string name = Environment.UserName;
-        return string.IsNullOrWhiteSpace(name) ? "You" : name;
-    }
+    public string localPlayer => PlayerName.Current;
 
     protected override void Awake()
     {
@@ -169,7 +155,7 @@ public sealed class GameCenter : Behaviour, ILeaderboard
 
     protected override void Start()
     {
-        board ??= new LocalLeaderboard(DataFolder.File(LocalLeaderboard.FileName), new[] { leaderboardID_Story, leaderboardID_TimeAttack });
+        board ??= new LocalLeaderboard(DataFolder.File(LocalLeaderboard.FileName));
         Authenticate();
     }
 
@@ -207,6 +193,9 @@ public sealed class GameCenter : Behaviour, ILeaderboard
 
     public void ReportScore(long score, string leaderboardID) => board?.Report(leaderboardID, localPlayer, score);
 
+    /// <summary>The player's own bests are kept whether or not the sign-in has finished: they never leave the machine.</summary>
+    public void ReportLevelBest(int level, int score) => board?.Report(LocalLeaderboard.LevelBoard(level), localPlayer, score);
+
     public void PostAchievement(string achievementID, float percent)
     {
         if (string.IsNullOrEmpty(achievementID) || !isAuthenticated) return;
@@ -224,56 +213,57 @@ public sealed class GameCenter : Behaviour, ILeaderboard
     }
 }
 
-/// <summary>The leaderboard screen: the two boards' best lines, over everything, holding the game until closed.</summary>
+/// <summary>
+/// The leaderboard screen: the player's own best score of each level won, in columns of level and score, or a line
+/// that says the board is empty; over everything, holding the game until closed.
+/// </summary>
 public sealed class LeaderboardOverlay : Behaviour
 {
     public const int SortingOrder = 90;
-    public const int Lines = 5;
+    /// <summary>Rows a column holds, and columns side by side: every level fits.</summary>
+    public const int Rows = 10, Columns = 3;
+    public const float ColumnWidth = 200;
 
-    public Text?[] storyLines = Array.Empty<Text?>();
-    public Text?[] classicLines = Array.Empty<Text?>();
-    public Text? playerLine;
+    /// <summary>The columns, each with its head; those in use are centred, the others hidden.</summary>
+    public RectTransform?[] columns = Array.Empty<RectTransform?>();
+    /// <summary>Makes the level and score labels of a row in a column; rows are made only for the levels listed.</summary>
+    public Func<Transform, int, (Text level, Text score)>? makeRow;
+    public Text? ownerLine;
+    public Text? emptyLine;
     public Button? closeButton;
 
+    public Text[] levelCells { get; private set; } = Array.Empty<Text>();
+    public Text[] scoreCells { get; private set; } = Array.Empty<Text>();
+
     readonly ModalHold hold = new();
-    GameCenter? center;
-    bool shownSignedIn;
 
     public void Fill(GameCenter center)
     {
-        this.center = center;
         hold.Begin();
         closeButton?.onClick.AddListener(Close);
-        if (center.board is { } b)
+        var bests = center.board?.LevelBests() ?? new List<(int, long)>();
+        int shown = makeRow is null ? 0 : Math.Min(bests.Count, Rows * columns.Length);
+        (levelCells, scoreCells) = (new Text[shown], new Text[shown]);
+        for (int i = 0; i < shown; i++)
         {
-            Write(storyLines, b.Top(center.leaderboardID_Story, Lines));
-            Write(classicLines, b.Top(center.leaderboardID_TimeAttack, Lines));
+            var (level, score) = makeRow!(columns[i / Rows]!.transform, i % Rows);
+            level.text = bests[i].level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            score.text = bests[i].score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            (levelCells[i], scoreCells[i]) = (level, score);
         }
-        ShowPlayer();
-    }
-
-    void ShowPlayer()
-    {
-        if (center is null) return;
-        shownSignedIn = center.isAuthenticated;
-        if (playerLine is not null)
-            playerLine.text = shownSignedIn ? Localization.Get(TextKey.SignedInAs, center.localPlayer) : Localization.Get(TextKey.SigningIn);
-    }
-
-    static void Write(Text?[] labels, List<BoardEntry> lines)
-    {
-        for (int i = 0; i < labels.Length; i++)
+        // The columns in use sit side by side in the middle of the card.
+        int used = (shown + Rows - 1) / Rows;
+        for (int c = 0; c < columns.Length; c++)
         {
-            if (labels[i] is not { } label) continue;
-            label.text = i < lines.Count ? (i + 1) + ". " + lines[i].player + "   " + lines[i].score : "";
+            if (columns[c] is not { } column) continue;
+            column.gameObject.SetActive(c < used);
+            column.anchoredPosition = new System.Numerics.Vector2((ColumnWidth + 12) * (c - (used - 1) / 2f), column.anchoredPosition.Y);
         }
+        if (ownerLine is not null) ownerLine.text = Localization.Get(TextKey.BestScoresOf, center.localPlayer);
+        emptyLine?.gameObject.SetActive(shown == 0);
     }
 
-    protected override void Update()
-    {
-        hold.Keep();
-        if (center is not null && center.isAuthenticated != shownSignedIn) ShowPlayer();
-    }
+    protected override void Update() => hold.Keep();
 
     public void Close()
     {

@@ -25,7 +25,7 @@ public sealed class ServiceIds
 /// <summary>
 /// The services' config file in the data folder: how the two house ad networks behave, their timings, the account
 /// identifiers and the publisher's links. A fresh folder gets the defaults written out; a damaged or wrong file is
-/// reported in one line and the defaults are used (the file is left as it is).
+/// moved aside with one line and the defaults are used.
 /// </summary>
 public sealed class ServiceConfig
 {
@@ -64,52 +64,36 @@ public sealed class ServiceConfig
 
     static bool InRange(float v, float min, float max) => v >= min && v <= max;
 
-    public static ServiceConfig Parse(string json, string file, Action<string> log)
+    /// <summary>What is wrong with the file's bytes, or null; <paramref name="config"/> is what they hold, else the defaults.</summary>
+    public static string? Read(ReadOnlySpan<byte> bytes, out ServiceConfig config)
     {
-        try
-        {
-            var config = JsonSerializer.Deserialize(json, ServiceConfigJson.Default.ServiceConfig);
-            string? problem = config is null ? "the file holds no settings" : config.Problem();
-            if (problem is null) return config!;
-            log($"{file}: {problem}; using the default service settings");
-        }
-        catch (JsonException e)
-        {
-            log($"{file}: cannot be read ({FirstSentence(e.Message)}); using the default service settings");
-        }
-        return new ServiceConfig();
+        var problem = StrictJson.Read(bytes, ServiceConfigJson.Default.ServiceConfig, out var read) ?? read!.Problem();
+        config = problem is null ? read! : new ServiceConfig();
+        return problem;
     }
 
-    static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut >= 0 ? message[..cut].TrimEnd('.') : message.TrimEnd('.');
-    }
-
-    /// <summary>The config of the data folder; without a data folder (a run kept in memory), the defaults.</summary>
+    /// <summary>
+    /// The config of the data folder; without a data folder (a run kept in memory), the defaults. A folder without
+    /// the file (or whose file was moved aside as damaged) gets the defaults written out, to be edited.
+    /// </summary>
     public static ServiceConfig Load()
     {
         var path = DataFolder.File(FileName);
         if (path is null) return new ServiceConfig();
-        try
+        var file = new DataFolderFile(path, "Services file", Debug.LogWarning);
+        if (file.ReadBytes() is { } bytes)
         {
-            if (!File.Exists(path))
-            {
-                var fresh = new ServiceConfig();
-                File.WriteAllText(path, JsonSerializer.Serialize(fresh, ServiceConfigJson.Default.ServiceConfig));
-                return fresh;
-            }
-            return Parse(File.ReadAllText(path), path, Debug.LogWarning);
+            var problem = Read(bytes, out var config);
+            if (problem is null) return config;
+            file.MoveAsideDamaged(problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path}: cannot be used ({e.Message}); using the default service settings");
-            return new ServiceConfig();
-        }
+        var fresh = new ServiceConfig();
+        file.Save(JsonSerializer.SerializeToUtf8Bytes(fresh, ServiceConfigJson.Default.ServiceConfig));
+        return fresh;
     }
 }
 
 [JsonSourceGenerationOptions(WriteIndented = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
-    UseStringEnumConverter = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    UseStringEnumConverter = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(ServiceConfig))]
 internal sealed partial class ServiceConfigJson : JsonSerializerContext;

@@ -6,7 +6,6 @@ using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Services;
 
-/// <summary>The device languages the ad policy tells apart.</summary>
 /// <summary>
 /// The game's advertising service: between-levels ads by a configurable policy, reward videos that pay coins or give
 /// another chance. Works with two networks, an interstitial-and-video one and a video one. Created with the first
@@ -66,6 +65,11 @@ public sealed class ShowAdsManager : Behaviour, IAdsService
     public string testDevice = "";
     /// <summary>Today, as start-up sees it; tests set their own date.</summary>
     public Func<DateTime> today = () => DateTime.Today;
+    /// <summary>Seconds of real time a reward video may take to load before the menus stop waiting for it.</summary>
+    public float rewardVideoPatience = 10f;
+    float videoAskedAt = float.NegativeInfinity;
+    bool rewardedFailed;
+
     /// <summary>The device language, as start-up sees it.</summary>
     public Func<SystemLanguage> deviceLanguage = DeviceLanguage;
 
@@ -154,19 +158,41 @@ public sealed class ShowAdsManager : Behaviour, IAdsService
     public void RequestRewardBasedVideo()
     {
         if (mobileAds is null) return;
+        videoAskedAt = Time.unscaledTime;
+        rewardedFailed = false;
         rewardBasedVideo = mobileAds.RewardBasedVideo;
         rewardBasedVideo.OnAdLoaded += () => Debug.Log("HandleRewardBasedVideoLoaded event received");
         rewardBasedVideo.OnAdRewarded += (amount, type) =>
             Debug.Log(string.Format(CultureInfo.InvariantCulture, "you just got {0} {1}!", amount, type));
         rewardBasedVideo.OnAdClosed += () => Debug.Log("HandleRewardBasedVideoClosed event received");
-        rewardBasedVideo.OnAdFailedToLoad += message => Debug.Log("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+        rewardBasedVideo.OnAdFailedToLoad += message =>
+        {
+            rewardedFailed = true;
+            Debug.Log("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+        };
         rewardBasedVideo.OnAdOpening += () => Debug.Log("HandleRewardBasedVideoOpened event received");
         rewardBasedVideo.OnAdLeavingApplication += () => Debug.Log("HandleRewardBasedVideoLeftApplication event received");
         rewardBasedVideo.OnAdStarted += () => Debug.Log("HandleRewardBasedVideoStarted event received");
         rewardBasedVideo.LoadAd(Request(), AdmobIDVideo);
     }
 
-    public void InitKestroAds() => videoAds?.Initialize(KestroID, false);
+    public void InitKestroAds()
+    {
+        if (videoAds is null) return;
+        videoAskedAt = Time.unscaledTime;
+        videoAds.Initialize(KestroID, false);
+    }
+
+    /// <summary>
+    /// Ready when either network has a reward video; loading while one was asked for less than
+    /// <see cref="rewardVideoPatience"/> ago and has not failed; otherwise none.
+    /// </summary>
+    public RewardVideoState RewardVideo()
+    {
+        if (CheckVideoRewardKestro() || CheckVideoAdmob()) return RewardVideoState.Ready;
+        bool stillTrying = videoAds is not null || (mobileAds is not null && !rewardedFailed);
+        return stillTrying && Time.unscaledTime - videoAskedAt < rewardVideoPatience ? RewardVideoState.Loading : RewardVideoState.None;
+    }
 
     public bool CheckShowFullAdmob() => interstitial is not null && interstitial.IsLoaded();
 

@@ -37,10 +37,10 @@ public sealed class SystemBrowser : ILinkOpener
     {
         if (!IsWebLink(url))
         {
-            Debug.LogWarning("not a web link, not opened: " + url);
+            Debug.LogWarning("not a web link, not opened: " + LogText.Excerpt(url, LogText.LongQuote));
             return;
         }
-        Debug.Log("open link: " + url);
+        Debug.Log("open link: " + LogText.Excerpt(url, LogText.LongQuote));
         try { start(Command(url)); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

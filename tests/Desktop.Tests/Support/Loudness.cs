@@ -3,15 +3,16 @@ namespace BowAndHook.Desktop.Tests.Support;
 internal static class Loudness
 {
     /// <summary>
-    /// Reads 32-bit float samples (what raylib's mixer hands the device) until the writer closes, and returns the
-    /// largest magnitude among the plausible ones.
+    /// Reads 32-bit float samples (what raylib's mixer hands the device) until the writer closes: the largest
+    /// magnitude among the plausible ones, and how many sit at full scale, where the device cuts them flat.
     /// </summary>
-    public static float PeakOfFloatStream(string path)
+    public static Heard OfFloatStream(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1 << 16);
         var buffer = new byte[1 << 16];
         int carry = 0;
         float peak = 0;
+        long fullScale = 0;
         int read;
         while ((read = stream.Read(buffer, carry, buffer.Length - carry)) > 0)
         {
@@ -20,11 +21,13 @@ internal static class Loudness
             for (int i = 0; i < whole; i += 4)
             {
                 float v = MathF.Abs(BitConverter.ToSingle(buffer, i));
-                if (float.IsFinite(v) && v <= 1.5f && v > peak) peak = v;
+                if (!float.IsFinite(v) || v > 1.5f) continue;
+                if (v > peak) peak = v;
+                if (v >= 0.9999f) fullScale++;
             }
             carry = total - whole;
             Array.Copy(buffer, whole, buffer, 0, carry);
         }
-        return peak;
+        return new Heard(peak, fullScale);
     }
 }

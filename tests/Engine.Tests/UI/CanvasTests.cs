@@ -52,11 +52,52 @@ public class CanvasTests
         Assert.Equal((1, 1), (world.downs, world.ups));
         Assert.Equal(1, clicks);
 
+        // A greyed-out button does not click, but the press on it is still the interface's, and it hears it was refused.
+        int refusals = 0;
+        button.onRefused.AddListener(() => refusals++);
         button.interactable = false;
         input.SetPointer(onButton, true); game.Tick();
+        Assert.False(button.isPressed);
         input.SetPointer(onButton, false); game.Tick();
-        Assert.Equal(1, clicks);
+        Assert.Equal((1, 1), (clicks, refusals));
+        Assert.Equal((1, 1), (world.downs, world.ups));
+        button.interactable = true;
+        input.SetPointer(onButton, true); game.Tick();
+        input.SetPointer(onButton, false); game.Tick();
+        Assert.Equal((2, 1), (clicks, refusals));
+    }
+
+    [Fact]
+    public void A_press_on_a_panel_or_backdrop_that_catches_the_pointer_is_not_the_world_s_but_one_on_a_picture_is()
+    {
+        using var game = new TestGame();
+        var (canvas, button) = BuildCanvas();
+        var world = new GameObject("bow").AddComponent<WorldPointer>();
+        var panel = GameObject.CreateUI("Panel", canvas.transform);
+        panel.rectTransform!.Place(new Vector2(0, 0), new Vector2(200, 100), new Vector2(100, 50));
+        var picture = GameObject.CreateUI("Picture", canvas.transform);
+        picture.rectTransform!.Place(new Vector2(0, 1), new Vector2(200, 100), new Vector2(100, -50));
+        picture.AddComponent<Image>().raycastTarget = false;
+        var backdrop = panel.AddComponent<Image>();
+        game.Tick();
+        float px = 720f / 540f;
+        var input = game.runtime.input;
+        void Tap(Vector2 at)
+        {
+            input.SetPointer(at, true); game.Tick();
+            input.SetPointer(at, false); game.Tick();
+        }
+
+        Tap(new Vector2(100, 50) * px);
+        Assert.Equal((0, 0), (world.downs, world.ups));
+        Tap(new Vector2(100, 490) * px);
+        Assert.Equal((1, 1), (world.downs, world.ups));
+
+        // Once the panel stops catching the pointer (a pop-up fading out), presses go through it.
+        backdrop.raycastTarget = false;
+        Tap(new Vector2(100, 50) * px);
         Assert.Equal((2, 2), (world.downs, world.ups));
+        Assert.False(button.isPressed);
     }
 
     [Fact]

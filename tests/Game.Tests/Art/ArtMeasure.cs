@@ -71,4 +71,22 @@ public static class ArtMeasure
         var image = SpriteRasterizer.Render(sprite, area, ppu, Color.clear, supersample: 2);
         return image.GetPixel(image.width / 2, image.height / 2).a;
     }
+
+    /// <summary>How different two colours look: the distance in the Oklab space, 0 for the same, about 0.1 just plain to see.</summary>
+    public static float LookDifference(Color a, Color b) => Vector3.Distance(Oklab(a), Oklab(b));
+
+    static Vector3 Oklab(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        float r = Linear(c.r), g = Linear(c.g), b = Linear(c.b);
+        float l = MathF.Cbrt(0.4122214708f * r + 0.5363325363f * g + 0.0514459929f * b);
+        float m = MathF.Cbrt(0.2119034982f * r + 0.6806995451f * g + 0.1073969566f * b);
+        float s = MathF.Cbrt(0.0883024619f * r + 0.2817188376f * g + 0.6299787005f * b);
+        return new(0.2104542553f * l + 0.7936177850f * m - 0.0040720468f * s,
+            1.9779984951f * l - 2.4285922050f * m + 0.4505937099f * s,
+            0.0259040371f * l + 0.7827717662f * m - 0.8086757660f * s);
+    }
+
+    /// <summary>A colour laid over a solid one.</summary>
+    public static Color Over(Color top, Color below) => Color.Lerp(below, top.WithAlpha(1), top.a).WithAlpha(1);
 }

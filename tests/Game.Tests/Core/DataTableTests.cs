@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace BowAndHook.Game.Tests.Core;
@@ -5,21 +6,9 @@ namespace BowAndHook.Game.Tests.Core;
 /// <summary>Every data table, damaged in each of the usual ways, stops with the file and the field named.</summary>
 public class DataTableTests
 {
-    static readonly Dictionary<string, Func<string, object>> Parsers = new()
-    {
-        ["levels.json"] = json => GameData.ParseLevels(json),
-        ["birdLevels.json"] = json => GameData.ParseBirdLevels(json),
-        ["birdKinds.json"] = json => ArcheryData.ParseBirdKinds(json),
-        ["equipment.json"] = json => ArcheryData.ParseEquipment(json),
-        ["fishKinds.json"] = json => FishingData.ParseFishKinds(json),
-        ["tackle.json"] = json => FishingData.ParseTackle(json),
-        ["fishCatalogue.json"] = json => FishingData.ParseCatalogue(json),
-        ["spawnerRules.json"] = json => FishingData.ParseRules(json),
-        ["fishLevels.json"] = json => FishingData.ParseLevels(json, FishingData.Catalogue, FishingData.Rules),
-        ["shop.json"] = json => ShopData.ParseShop(json),
-        ["gifts.json"] = json => ShopData.ParseGifts(json),
-        ["pickups.json"] = json => PickupData.Parse(json),
-    };
+    // Tables may carry comments for their designers.
+    static JsonNode Table(string file) =>
+        JsonNode.Parse(DataFile.ReadEmbedded(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
 
     [Theory]
     [InlineData("levels.json", "levels", "target")]
@@ -35,11 +24,12 @@ public class DataTableTests
     [InlineData("shop.json", "bows", "price")]
     [InlineData("shop.json", "hooks", "price")]
     [InlineData("gifts.json", "days", "bow")]
+    [InlineData("stars.json", "steps", "timeLeft")]
     public void The_shipped_tables_load(string file, string rows, string field)
     {
-        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var table = Table(file);
         Assert.NotNull(table[rows]![0]![field]);
-        Parsers[file](DataFile.ReadEmbedded(file));
+        DataTables.Of(file).parse(DataFile.ReadEmbedded(file));
     }
 
     public static TheoryData<string, string, string, string, string> Damages()
@@ -52,7 +42,7 @@ public class DataTableTests
             ("fishKinds.json", "kinds", "score"), ("tackle.json", "hooks", "speedBegin"), ("fishCatalogue.json", "fish", "price"),
             ("spawnerRules.json", "rules", "kinds"), ("fishLevels.json", "levels", "rule"),
             ("shop.json", "bows", "price"), ("shop.json", "arrows", "price"), ("shop.json", "screens", "price"), ("shop.json", "hooks", "price"),
-            ("gifts.json", "days", "bow"),
+            ("gifts.json", "days", "bow"), ("stars.json", "steps", "timeLeft"),
         };
         foreach (var (file, rows, field) in tables)
         {
@@ -69,7 +59,7 @@ public class DataTableTests
     [MemberData(nameof(Damages))]
     public void A_damaged_table_names_its_file_and_field(string file, string rows, string field, string damage, string named)
     {
-        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var table = Table(file);
         var list = table[rows]!.AsArray();
         var row = list[2]!.AsObject();
         switch (damage)
@@ -81,7 +71,7 @@ public class DataTableTests
             case "unknown field": row["bogus"] = 1; break;
         }
 
-        var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        var e = Assert.Throws<GameDataException>(() => DataTables.Of(file).parse(table.ToJsonString()));
         Assert.StartsWith(file + ": ", e.Message);
         Assert.Contains(named, e.Message);
     }
@@ -93,11 +83,20 @@ public class DataTableTests
     [InlineData("[]")]
     public void A_file_that_is_no_table_at_all_is_named(string json)
     {
-        foreach (var (file, parse) in Parsers)
+        foreach (var table in DataTables.All)
         {
-            var e = Assert.Throws<GameDataException>(() => parse(json));
-            Assert.StartsWith(file + ": ", e.Message);
+            var e = Assert.Throws<GameDataException>(() => table.parse(json));
+            Assert.StartsWith(table.file + ": ", e.Message);
         }
+    }
+
+    [Fact]
+    public void Every_table_shipped_with_the_game_is_read_and_checked_at_start()
+    {
+        const string prefix = "BowAndHook.Game.data.";
+        var shipped = typeof(GameData).Assembly.GetManifestResourceNames()
+            .Where(n => n.StartsWith(prefix) && n.EndsWith(".json")).Select(n => n[prefix.Length..]).Order();
+        Assert.Equal(shipped, DataTables.All.Select(t => t.file).Order());
     }
 
     [Theory]
@@ -107,9 +106,9 @@ public class DataTableTests
     [InlineData("gifts.json", "days", 2, "bow", 6, "'days[2].bow' is 6")]
     public void Rows_out_of_order_and_a_bow_on_the_first_day_are_named(string file, string rows, int row, string field, int value, string named)
     {
-        var table = JsonNode.Parse(DataFile.ReadEmbedded(file))!;
+        var table = Table(file);
         table[rows]![row]![field] = value;
-        var e = Assert.Throws<GameDataException>(() => Parsers[file](table.ToJsonString()));
+        var e = Assert.Throws<GameDataException>(() => DataTables.Of(file).parse(table.ToJsonString()));
         Assert.Contains(named, e.Message);
     }
 

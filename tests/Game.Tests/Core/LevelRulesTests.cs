@@ -30,7 +30,7 @@ public class LevelRulesTests
         game.Run(1f);
 
         Assert.Equal(EnumStateGame.Win, game.State);
-        Assert.Equal("+57 coin", g.textCoinWin!.text);
+        Assert.Equal("+57 coins", g.textCoinWin!.text);
         Assert.Equal(67, Settings.GetInt(Keys.coin));
         Assert.True(PlayGame.Shown(g.BgWin) && PlayGame.Shown(g.MyAds));
         Assert.Equal(3, game.audio.CountOf("gameWinSound"));
@@ -57,13 +57,13 @@ public class LevelRulesTests
             (g.timePlay, g.score, g.scoreMax) = (0, 350, 300);
             g.changeTextTime();
             Assert.Equal(EnumStateGame.Win, game.State);
-            Assert.Equal("+ 50 coin", g.textCoinWin!.text);
+            Assert.Equal("+ 50 coins", g.textCoinWin!.text);
             Assert.Equal(50, Settings.GetInt(Keys.coin));
         }
         using (var game = new PlayGame().Play())
         {
             var g = game.GamePlay;
-            g.timePlay = 2;
+            (g.timePlay, g.score) = (2, 85);
             game.Run(2.05f);
             Assert.Equal(EnumStateGame.Play, game.State);
             Assert.Equal("00:00", g.textTime!.text);
@@ -71,6 +71,7 @@ public class LevelRulesTests
             Assert.Equal(EnumStateGame.Lose, game.State);
             Assert.True(PlayGame.Shown(g.BgLose) && PlayGame.Shown(g.MyAds));
             Assert.False(PlayGame.Shown(g.BgWin));
+            Assert.Equal("Score: 85 / " + g.scoreMax, g.BgLose!.GetComponent<ScoreAgainstTarget>()!.label!.text);
             Assert.Equal(3, game.audio.CountOf("gameLoseSound"));
             Assert.Equal(0, Settings.GetInt(Keys.coin));
         }
@@ -84,8 +85,48 @@ public class LevelRulesTests
         (g.timePlay, g.score, g.scoreMax) = (20.5f, 310, 300);
         g.changeTextTime();
         Assert.Equal(EnumStateGame.Win, game.State);
-        Assert.Equal("+ 29 coin", g.textCoinWin!.text); // 310 + (int)19.5 - 300
+        Assert.Equal("+ 29 coins", g.textCoinWin!.text); // 310 + (int)19.5 - 300
         Assert.Equal("00:19", g.textTime!.text);
+    }
+
+    [Theory]
+    // share of the level's time left at the win -> stars lit on the win panel
+    [InlineData(0.9f, 3)]
+    [InlineData(0.45f, 3)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0.05f, 1)]
+    [InlineData(0f, 1)]
+    public void A_faster_win_lights_more_stars(float shareLeft, int stars)
+    {
+        using var game = new PlayGame(level: 6).Play();
+        var g = game.GamePlay;
+        float levelTime = LevelPlan.Current.time;
+        (g.timePlay, g.score) = (shareLeft * levelTime, g.scoreMax);
+        if (shareLeft == 0) g.changeTextTime(); // the win at time-out
+        else game.Run(1f);
+
+        Assert.Equal(EnumStateGame.Win, game.State);
+        Assert.Equal(stars, g.starsWon);
+        var lit = g.stars.Select(s => s!.color == Color.white).ToArray();
+        Assert.Equal(Enumerable.Range(0, StarRule.MaxStars).Select(i => i < stars).ToArray(), lit);
+    }
+
+    [Fact]
+    public void The_star_steps_must_climb_from_a_free_first_star()
+    {
+        var fine = StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0 }, { "stars": 2, "timeLeft": 0.3 }, { "stars": 3, "timeLeft": 0.3 } ] }""");
+        Assert.Equal(3, StarRule.Stars(fine, 30, 100));
+        Assert.Equal(1, StarRule.Stars(fine, 29, 100));
+        // A clock pick-up can leave more time than the level began with; a level of no time gives the most.
+        Assert.Equal(3, StarRule.Stars(fine, 130, 100));
+        Assert.Equal(3, StarRule.Stars(fine, 0, 0));
+
+        var falling = Assert.Throws<GameDataException>(() => StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0 }, { "stars": 2, "timeLeft": 0.5 }, { "stars": 3, "timeLeft": 0.4 } ] }"""));
+        Assert.Contains("'steps[2].timeLeft' is 0.4, must be at least 0.5", falling.Message);
+        var notFree = Assert.Throws<GameDataException>(() => StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0.1 }, { "stars": 2, "timeLeft": 0.5 }, { "stars": 3, "timeLeft": 0.6 } ] }"""));
+        Assert.Contains("'steps[0].timeLeft'", notFree.Message);
+        var shuffled = Assert.Throws<GameDataException>(() => StarRule.Parse("""{ "steps": [ { "stars": 1, "timeLeft": 0 }, { "stars": 3, "timeLeft": 0.5 }, { "stars": 2, "timeLeft": 0.6 } ] }"""));
+        Assert.Contains("'steps[1].stars' is 3", shuffled.Message);
     }
 
     [Theory]
@@ -269,7 +310,7 @@ public class LevelRulesTests
         int afterWin = Settings.GetInt(Keys.coin);
         g.ShareFaceSuccess();
         Assert.Equal(afterWin + 200, Settings.GetInt(Keys.coin));
-        Assert.Equal("+" + (300 + (int)g.timePlay - 280 + 200) + " coin", g.textCoinWin!.text);
+        Assert.Equal("+" + (300 + (int)g.timePlay - 280 + 200) + " coins", g.textCoinWin!.text);
 
         Assert.True(PlayGame.Shown(g.x3Coin));
         g.btX3Coin!.Click();

@@ -43,13 +43,18 @@ public class LocalizationTests
             var text = own!.GetString(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{code} lacks {key}");
             if (number != Localization.English && key is not (TextKey.Ok or TextKey.LevelFormat or TextKey.WatchVideo or TextKey.Retry or TextKey.Next
-                    or TextKey.BoardArcade))
+                    // Words and signs that are the same as in English there.
+                    or TextKey.FishSardine or TextKey.FishPiranha or TextKey.FishPoints or TextKey.TimeBonus))
                 Assert.NotEqual(english.GetString(key), text);
             // A number or a name goes into the translation where the English has it, and nowhere else.
             bool takesValue = english.GetString(key)!.Contains("{0}");
             Assert.True(takesValue == text!.Contains("{0}"), $"{code} {key}: \"{text}\"");
             var filled = string.Format(CultureInfo.InvariantCulture, text, "\u2460");
             Assert.True(takesValue == filled.Contains('\u2460'), $"{code} {key}: \"{filled}\"");
+            // Each plural form takes the number, and no language has more forms than its rule counts.
+            var forms = text.Split(PluralForms.Separator);
+            Assert.All(forms, f => Assert.True(takesValue == f.Contains("{0}"), $"{code} {key}: \"{f}\""));
+            Assert.True(forms.Length <= 1 + Enumerable.Range(0, 200).Max(n => PluralForms.Index(code, n)), $"{code} {key} has {forms.Length} forms");
         }
     }
 
@@ -72,9 +77,31 @@ public class LocalizationTests
         using var game = new PlayGame();
         Assert.Equal(MyConstant.rateText, Localization.Get(TextKey.textRatePopup));
         Assert.Equal("Level:12", Localization.Get(TextKey.LevelFormat, 12));
-        Assert.Equal("+53 coin", Localization.Get(TextKey.CoinsWon, 53));
-        Assert.Equal("+ 7 coin", Localization.Get(TextKey.CoinsWonSpaced, 7));
+        Assert.Equal("+53 coins", Localization.Get(TextKey.CoinsWon, 53));
+        Assert.Equal("+ 7 coins", Localization.Get(TextKey.CoinsWonSpaced, 7));
         Assert.Equal("Slip it !", Localization.Get(TextKey.SlipIt));
+    }
+
+    [Theory]
+    [InlineData(3, 1, "+1 coin")]
+    [InlineData(3, 0, "+0 coins")]
+    [InlineData(3, 67, "+67 coins")]
+    [InlineData(4, 0, "+0 pièce")]
+    [InlineData(4, 2, "+2 pièces")]
+    [InlineData(14, 1, "+1 монета")]
+    [InlineData(14, 21, "+21 монета")]
+    [InlineData(14, 3, "+3 монеты")]
+    [InlineData(14, 24, "+24 монеты")]
+    [InlineData(14, 11, "+11 монет")]
+    [InlineData(14, 12, "+12 монет")]
+    [InlineData(14, 67, "+67 монет")]
+    [InlineData(14, 112, "+112 монет")]
+    [InlineData(9, 1, "+1 コイン")]
+    [InlineData(17, 67, "+67 altın")]
+    public void A_number_of_coins_takes_the_plural_form_its_language_gives_it(int language, int coins, string expected)
+    {
+        using var game = new PlayGame(prepare: () => Settings.SetInt(MyConstant.Key_Language, language));
+        Assert.Equal(expected, Localization.Get(TextKey.CoinsWon, coins));
     }
 
     [Theory]

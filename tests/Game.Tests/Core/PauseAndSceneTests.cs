@@ -47,6 +47,26 @@ public class PauseAndSceneTests
         Assert.False(PlayGame.Shown(Menu().BgPause));
     }
 
+    [Fact]
+    public void Over_a_dimmed_panel_the_pause_button_lies_under_the_dimming_and_a_press_there_is_the_panel_s()
+    {
+        using var game = new PlayGame().Play();
+        var pause = (RectTransform)GameObject.Find("btPause")!.transform;
+        var at = Vector2.Transform(pause.rect.center, pause.canvasMatrix) * pause.GetComponentInParent<Canvas>()!.scaleFactor;
+        PressKey(game, KeyCode.Escape);
+        game.audio.Clear();
+
+        game.runtime.input.SetPointer(at, true);
+        game.Tick();
+        Assert.False(pause.gameObject.GetComponent<Button>()!.isPressed);
+        game.runtime.input.SetPointer(at, false);
+        game.Tick();
+        Assert.Equal(EnumStateGame.Pause, game.State);
+        Assert.Empty(game.audio.OneShots);
+        foreach (var panel in new[] { Menu().BgPause, game.GamePlay.BgWin, game.GamePlay.BgLose })
+            Assert.True(pause.GetSiblingIndex() < panel!.transform.GetSiblingIndex(), panel.name + " is drawn under the pause button");
+    }
+
     [Theory]
     [InlineData(EnumStateGame.Win)]
     [InlineData(EnumStateGame.Lose)]

@@ -47,6 +47,9 @@ public class FishTests
         game.Tick(2);
         fish.fishAction = EnumFishAction.CanCau;
         var body = fish.GetComponent<Rigidbody2D>()!;
+        // Hung under the hook it drops its own swimming once; after that nothing of its own moves the body.
+        game.Tick();
+        Assert.Equal(Vector2.Zero, fish.velocity);
         body.velocity = new Vector2(0, 0.5f);
         var target = fish.target;
         game.Tick(30);

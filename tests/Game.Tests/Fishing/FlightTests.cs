@@ -33,6 +33,25 @@ public class FlightTests
         Assert.True(game.runtime.log.Contains("Phuong trinh vo nghiem"));
     }
 
+    // x values at which the determinant of a start straight above the basket rounds to a few 1e-5, not 0.
+    [Theory]
+    [InlineData(5.1f, 0f)]
+    [InlineData(-6.7f, 0f)]
+    [InlineData(2.9f, 0f)]
+    [InlineData(7.3f, -1e-4f)]
+    public void A_flight_from_straight_above_the_basket_logs_the_singular_system_and_lands_at_its_first_step(float basketX, float offset)
+    {
+        using var game = new PlayGame(level: 3).Play();
+        var item = new GameObject("item");
+        var basket = new Vector3(basketX, 1.2f, 0);
+        var flight = new CatchFlight { a = 0.5f, b = 0.25f, c = 2f };
+        flight.SetUp(item.transform, new Vector3(basketX + offset, -1.5f, 0), basket, FlightStyle.Pearl);
+
+        Assert.True(game.runtime.log.Contains("Phuong trinh vo nghiem"));
+        Assert.Equal((0.5f, 0.25f, 2f), (flight.a, flight.b, flight.c));
+        Assert.True(flight.Step(item.transform, FlightStyle.Pearl));
+    }
+
     [Fact]
     public void A_catch_two_point_one_left_of_the_basket_moves_ten_steps_and_arrives_on_the_eleventh()
     {

@@ -183,6 +183,24 @@ public class LineAndHookTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void The_line_is_drawn_to_the_swinging_hook_from_the_first_frame(int type)
+    {
+        using var game = new PlayGame(level: 3, seed: 5, prepare: () => Settings.SetInt(Keys.typeLuoiCauNow, type)).Play();
+        var drawn = game.Line().GetComponent<LineRenderer>()!;
+        var hook = Assert.Single(GameObject.FindGameObjectsWithTag(Tags.LuoiCau)).transform;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Assert.Equal(hook.position, drawn.GetPosition(1));
+            Assert.Equal(game.Line().transform.position, drawn.GetPosition(0));
+            game.Tick();
+        }
+        // It did swing: the far end left the straight-down line the rig is built with.
+        Assert.NotEqual(game.Line().transform.position.X, drawn.GetPosition(1).X, 2);
+    }
+
+    [Theory]
     [InlineData(7)]
     [InlineData(-1)]
     public void A_saved_hook_type_that_no_hook_has_fishes_with_the_starter_hook(int type)

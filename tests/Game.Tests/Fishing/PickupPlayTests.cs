@@ -71,4 +71,47 @@ public class PickupPlayTests
         Assert.InRange(game.GamePlay.timePlay, before + PickupData.Table.clock.time - ticked, before + PickupData.Table.clock.time);
         Save(player, $"level{level}-clock.txt", onHook + 40, $"level {level}: a clock hooked");
     }
+
+    [Fact]
+    public void A_cast_at_a_rising_speed_up_brings_it_home_and_the_hook_speeds_up()
+    {
+        using var game = new PlayGame(level: 6, seed: 5).Play();
+        var player = new PickupPlayer(game);
+        Assert.True(player.CastAtSpeedUp(60f), "no speed-up came in reach");
+        var items = EngineObject.FindObjectsOfType<CItemSpeed>();
+        game.Until(() => items.Any(i => i.action == ItemSpeedAction.moveLuoiCau), 120);
+        var hooked = items.First(i => i.action == ItemSpeedAction.moveLuoiCau);
+        game.Until(() => hooked == null, 400);
+        Assert.True(game.Hook().isUpSpeed);
+        Save(player, "level6-speedup.txt", Time.frameCount + 60, "level 6: a speed-up hooked");
+    }
+
+    [Fact]
+    public void A_cast_at_a_pearl_in_an_open_oyster_brings_its_points_home()
+    {
+        using var game = new PlayGame(level: 9, seed: 5).Play();
+        var player = new PickupPlayer(game);
+        Assert.True(player.KeepCasting(() => player.CastAtPearl(60f), () => EngineObject.FindObjectsOfType<CNgocNew>().Count > 0),
+            "no pearl was taken from an open oyster");
+        var loose = EngineObject.FindObjectsOfType<CNgocNew>().Single();
+        int before = game.GamePlay.score;
+        game.Until(() => loose == null, 400);
+        var pearls = PickupData.Table.pearls;
+        Assert.Contains(game.GamePlay.score - before, new[] { pearls.white, pearls.black });
+        Save(player, "level9-pearl.txt", Time.frameCount + 60, "level 9: a pearl taken from an oyster");
+    }
+
+    [Fact]
+    public void A_cast_at_a_rising_starfish_brings_its_points_home()
+    {
+        using var game = new PlayGame(level: 10, seed: 5).Play();
+        var player = new PickupPlayer(game);
+        CSaoBien? Hooked() => EngineObject.FindObjectsOfType<CSaoBien>().FirstOrDefault(s => s.action != SaoBienAction.moveUp);
+        Assert.True(player.KeepCasting(() => player.CastAtStarfish(60f), () => Hooked() is not null), "no starfish was hooked");
+        var hooked = Hooked()!;
+        int before = game.GamePlay.score;
+        game.Until(() => hooked == null, 400);
+        Assert.Equal(PickupData.Table.starfish.score, game.GamePlay.score - before);
+        Save(player, "level10-starfish.txt", Time.frameCount + 60, "level 10: a starfish hooked");
+    }
 }

@@ -84,6 +84,7 @@ public class PickupTests
         Assert.Equal(ClockAction.moveGioCa, clock.action);
         game.Until(() => clock == null, 300);
         Assert.Equal(time + PickupData.Table.clock.time, game.GamePlay.timePlay);
+        Assert.Contains("+" + PickupData.Table.clock.time + " s", Archery.ArcheryFixture.FloatingTexts(game));
         Assert.Equal(3, game.Sounds(s => s.clockSound));
         Assert.True(game.Boat().ableMove);
     }

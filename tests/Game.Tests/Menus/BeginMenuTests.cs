@@ -163,7 +163,7 @@ public class BeginMenuTests
     }
 
     [Fact]
-    public void Free_coins_show_the_video_s_coins_at_once_and_hide_the_button_but_only_with_a_video()
+    public void Free_coins_start_the_video_and_hide_the_button_but_only_with_a_video_and_show_no_coins_before_they_are_paid()
     {
         using var game = new MenuGame(() => Settings.SetInt(Keys.coin, 120));
         var menu = game.Begin();
@@ -177,10 +177,41 @@ public class BeginMenuTests
 
         game.ads.available = true;
         menu.btGetCoin.Click();
+        game.Tick();
         Assert.Equal(1, game.ads.coinVideos);
-        Assert.Equal((120 + ShopData.Shop.videoCoins).ToString(CultureInfo.InvariantCulture), menu.textCoin.text);
-        Assert.Equal(120, Settings.GetInt(Keys.coin));
+        Assert.Equal("120", menu.textCoin.text);
         Assert.False(menu.btGetCoin.gameObject.activeSelf);
+
+        // The service pays: the label follows within a frame.
+        CoinBalance.Pay(ShopData.Shop.videoCoins);
+        game.Tick();
+        Assert.Equal((120 + ShopData.Shop.videoCoins).ToString(CultureInfo.InvariantCulture), menu.textCoin.text);
+    }
+
+    [Fact]
+    public void A_coin_video_closed_early_leaves_the_shown_balance_as_it_was_and_one_watched_to_the_end_shows_the_new_one()
+    {
+        using var game = new MenuGame(() => Settings.SetInt(Keys.coin, 120));
+        var menu = game.Begin();
+        GameServices.Ads = Services.AdsFixture.UseHouse(AdMode.Ready, AdMode.Ready);
+        AdOverlay? Overlay() => Services.AdsFixture.Screen.overlay;
+
+        menu.btGetCoin!.Click();
+        game.Run(2f);
+        Assert.Equal("120", menu.textCoin!.text);
+        Overlay()!.closeButton!.Click();
+        game.Run(4f);
+        Assert.Null(Overlay());
+        Assert.Equal(120, Settings.GetInt(Keys.coin));
+        Assert.Equal("120", menu.textCoin.text);
+
+        menu.btGetCoin.gameObject.SetActive(true);
+        menu.btGetCoin.Click();
+        game.Run(1f);
+        Assert.Equal("120", menu.textCoin.text);
+        game.Run(4.5f);
+        Assert.Equal(620, Settings.GetInt(Keys.coin));
+        Assert.Equal("620", menu.textCoin.text);
     }
 
     [Fact]
@@ -227,6 +258,18 @@ public class BeginMenuTests
         game.audio.Clear();
         GameServices.Sound!.MakeButtonSound();
         Assert.Empty(game.audio.OneShots);
+    }
+
+    [Fact]
+    public void The_leaderboard_step_opens_the_leaderboard_screen_of_the_one_service()
+    {
+        using var game = new MenuGame();
+        var menu = game.Begin();
+        Assert.Empty(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+        menu.ShowGameCenter();
+        game.Tick();
+        Assert.Same(GameCenter.instance, GameServices.Leaderboard);
+        Assert.Single(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class HookShopTests
     }
 
     [Fact]
-    public void A_hook_is_bought_with_one_press_and_chosen_with_the_next()
+    public void A_hook_is_bought_with_one_press_reading_use_at_once_and_chosen_with_the_next()
     {
         int price = ShopData.HookPrices()[2];
         using var game = new MenuGame(() => Settings.SetInt(Keys.coin, price));
@@ -36,7 +36,7 @@ public class HookShopTests
         hooks.clickButton(3);
         Assert.Equal(0, Settings.GetInt(Keys.coin));
         Assert.Equal(1, Settings.GetInt(Keys.LuoiCau(3)));
-        Assert.Equal("Unlock", hooks.textLuoiCau3!.text);
+        Assert.Equal("Use", hooks.textLuoiCau3!.text);
         Assert.False(Settings.HasKey(Keys.typeLuoiCauNow));
 
         hooks.clickButton(3);
@@ -46,7 +46,7 @@ public class HookShopTests
     }
 
     [Fact]
-    public void Owned_hooks_read_use_when_the_panel_starts_and_choosing_never_takes_coins()
+    public void Only_the_chosen_hook_reads_used_at_the_start_and_after_each_choice_and_choosing_never_takes_coins()
     {
         using var game = new MenuGame(() =>
         {
@@ -56,12 +56,16 @@ public class HookShopTests
             Settings.SetInt(Keys.typeLuoiCauNow, 6);
         });
         var hooks = Open(game);
-        Assert.Equal(["Use", "Unlock", "Unlock", "Unlock", "Unlock", "Use"], Labels(hooks));
+        Assert.Equal(["Use", "Unlock", "Unlock", "Unlock", "Unlock", "Used"], Labels(hooks));
 
         hooks.clickButton(1);
+        Assert.Equal(["Used", "Unlock", "Unlock", "Unlock", "Unlock", "Use"], Labels(hooks));
+        Assert.Equal(1, Settings.GetInt(Keys.typeLuoiCauNow));
         hooks.clickButton(6);
-        Assert.Equal(["Used", "Unlock", "Unlock", "Unlock", "Unlock", "Used"], Labels(hooks));
+        Assert.Equal(["Use", "Unlock", "Unlock", "Unlock", "Unlock", "Used"], Labels(hooks));
         Assert.Equal(6, Settings.GetInt(Keys.typeLuoiCauNow));
+        Assert.Equal(1, Settings.GetInt(Keys.LuoiCau(1)));
+        Assert.Equal(1, Settings.GetInt(Keys.LuoiCau(6)));
         Assert.Equal(40, Settings.GetInt(Keys.coin));
     }
 

@@ -5,22 +5,38 @@ namespace BowAndHook.Game.Tests.Menus;
 
 public class MainMenuSceneTests
 {
+    static Sprite? Icon(Button b) => b.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite;
+
     [Fact]
-    public void The_switches_invert_the_two_flags_and_leave_the_saved_settings_alone()
+    public void Its_switches_and_the_main_menu_s_drive_the_same_saved_settings()
     {
         using var game = new MenuGame();
+        game.Begin();
         game.Load(SceneNames.MainMenu).Tick();
         var menu = EngineObject.FindObjectOfType<MainMenuScript>()!;
+        Assert.Same(menu.spriteSoundOn, Icon(menu.btSound!));
+        Assert.Same(menu.spriteMusicOn, Icon(menu.btMusic!));
 
         menu.btSound!.Click();
         menu.btMusic!.Click();
+        Assert.Equal((0, 0), (Settings.GetInt(MyConstant.keySoundFx), Settings.GetInt(MyConstant.keySoundBg)));
         Assert.False(GlobalValue.isSound);
         Assert.False(GlobalValue.isMusic);
-        Assert.Same(menu.spriteMusicOff, menu.btMusic.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite);
-        menu.btMusic.Click();
+        Assert.Same(menu.spriteMusicOff, Icon(menu.btMusic));
+        game.audio.Clear();
+        GameServices.Sound!.MakeButtonSound();
+        Assert.Empty(game.audio.OneShots);
+
+        var begin = game.Begin();
+        Assert.Same(begin.spriteSoundBgOff, Icon(begin.btSoundBg!));
+        Assert.Same(begin.spriteSoundFxOff, Icon(begin.btSoundFx!));
+        begin.btSoundBg!.Click();
+
+        game.Load(SceneNames.MainMenu).Tick();
+        menu = EngineObject.FindObjectOfType<MainMenuScript>()!;
+        Assert.Same(menu.spriteMusicOn, Icon(menu.btMusic!));
+        Assert.Same(menu.spriteSoundOff, Icon(menu.btSound!));
         Assert.True(GlobalValue.isMusic);
-        Assert.False(Settings.HasKey(MyConstant.keySoundBg));
-        Assert.False(Settings.HasKey(MyConstant.keySoundFx));
     }
 
     [Fact]
@@ -78,5 +94,42 @@ public class MainMenuSceneTests
         game.audio.Clear();
         GameServices.Sound!.MakeButtonSound();
         Assert.All(game.audio.OneShots, s => Assert.Equal(SoundEffectsHelper.CopyVolume * 0.7f, s.volume, 3));
+    }
+
+    [Fact]
+    public void The_name_entry_keeps_what_is_typed_and_escape_leaves_it_as_it_was()
+    {
+        using var game = new MenuGame(() => PlayerName.Set("Old"));
+        game.Load(SceneNames.MainMenu).Tick();
+        var field = EngineObject.FindObjectOfType<PlayerNameField>()!;
+        Assert.Equal("Old", field.label!.text);
+
+        field.button!.Click();
+        game.Tick();
+        Type(game, KeyCode.Backspace);
+        Type(game, KeyCode.Backspace);
+        foreach (char c in "cean é") game.runtime.input.AddTyped(c);
+        game.Tick();
+        Assert.Equal("Ocean é|", field.label.text);
+        Type(game, KeyCode.Return);
+        Assert.False(field.editing);
+        Assert.Equal("Ocean é", Settings.GetString(PlayerName.Key));
+        Assert.Equal("Ocean é", PlayerName.Current);
+
+        field.button.Click();
+        game.Tick();
+        game.runtime.input.AddTyped('x');
+        game.Tick();
+        Type(game, KeyCode.Escape);
+        Assert.Equal("Ocean é", PlayerName.Current);
+        Assert.Equal("Ocean é", field.label.text);
+    }
+
+    static void Type(MenuGame game, KeyCode key)
+    {
+        game.runtime.input.SetKey(key, true);
+        game.Tick();
+        game.runtime.input.SetKey(key, false);
+        game.Tick();
     }
 }

@@ -45,25 +45,62 @@ public class MapLevelTests
         Assert.Equal(4, LevelPlan.Resolve().level);
     }
 
-    [Fact]
-    public void A_closed_level_does_not_react_and_back_returns_to_the_main_menu()
+    static void TapAt(MenuGame game, RectTransform element)
     {
-        using var game = new MenuGame(() => Settings.SetInt(Keys.levelMax, 2));
-        game.Load(SceneNames.MapLevel).Tick();
-        var map = EngineObject.FindObjectOfType<CMenuMapLevel>()!;
-
-        // A press through the pointer on level 3 goes nowhere.
-        var at = map.buttons[2].rectTransform().pivotPosition * (game.runtime.screen.height / Canvas.ReferenceHeight);
+        var at = element.pivotPosition * (game.runtime.screen.height / Canvas.ReferenceHeight);
         game.runtime.input.SetPointer(at, true);
         game.Tick();
         game.runtime.input.SetPointer(at, false);
+        game.Tick();
+    }
+
+    [Fact]
+    public void A_closed_level_opens_nothing_but_shakes_sounds_and_says_which_level_opens_it()
+    {
+        using var game = new MenuGame(() =>
+        {
+            Settings.SetInt(Keys.levelMax, 2);
+            Settings.SetInt(MyConstant.keySoundFx, 1);
+        });
+        game.Load(SceneNames.MapLevel).Tick();
+        var map = EngineObject.FindObjectOfType<CMenuMapLevel>()!;
+        var hint = map.textHint!;
+        Assert.False(hint.gameObject.activeInHierarchy);
+
+        game.audio.Clear();
+        var level3 = map.buttons[2].rectTransform();
+        var home = level3.anchoredPosition;
+        TapAt(game, level3);
         game.Tick(2);
         Assert.Equal(SceneNames.MapLevel, game.Scene);
         Assert.False(Settings.HasKey(Keys.levelNow));
+        Assert.True(game.audio.CountOf("buttonSound") > 0);
+        Assert.NotEqual(home, level3.anchoredPosition);
+        Assert.True(hint.gameObject.activeInHierarchy);
+        Assert.Equal("Win level 2 first", hint.text);
+
+        game.Run(Shake.Seconds + 0.1f);
+        Assert.Equal(home, level3.anchoredPosition);
+        game.Run(CMenuMapLevel.HintSeconds);
+        Assert.False(hint.gameObject.activeInHierarchy);
 
         MenuGame.Find("btBack").GetComponent<Button>()!.Click();
         game.Tick();
         Assert.Equal(SceneNames.CBeginScene, game.Scene);
+    }
+
+    [Fact]
+    public void The_compass_points_to_the_highest_level_reached()
+    {
+        using var game = new MenuGame(() => Settings.SetInt(Keys.levelMax, 6));
+        game.Load(SceneNames.MapLevel).Tick();
+        var map = EngineObject.FindObjectOfType<CMenuMapLevel>()!;
+
+        TapAt(game, MenuGame.Find("Compass").rectTransform!);
+        Assert.True(map.marker!.GetComponent<Shake>()!.isShaking);
+        Assert.Equal("Next stop: level 6", map.textHint!.text);
+        Assert.True(map.textHint.gameObject.activeInHierarchy);
+        Assert.Equal(SceneNames.MapLevel, game.Scene);
     }
 }
 

@@ -7,23 +7,16 @@ namespace BowAndHook.Game.Tests.Menus;
 /// The real game, headless, opened on a menu scene as a player's start would: no defaults written beforehand, a
 /// fixed clock and device language, and stand-ins that record the links, events and videos asked for.
 /// </summary>
-public sealed class MenuGame : IDisposable
+public sealed class MenuGame : HeadlessGame
 {
     public static readonly DateTime FirstStart = new(2026, 3, 14, 9, 30, 0);
 
-    public readonly Runtime runtime;
-    public readonly RecordingAudioBackend audio = new();
     public readonly Outside outside = new();
     public readonly Ads ads = new();
     public DateTime now = FirstStart;
-    readonly Runtime.Scope scope;
-    readonly List<string> expectedErrors = new();
 
-    public MenuGame(Action? prepare = null)
+    public MenuGame(Action? prepare = null) : base(seed: 1)
     {
-        runtime = new Runtime(new RuntimeOptions { seed = 1, audio = audio, log = new GameLog(writeToStderr: false) });
-        scope = runtime.Enter();
-        GameSetup.Register(runtime);
         GameClock.Use(() => now);
         prepare?.Invoke();
     }
@@ -59,26 +52,6 @@ public sealed class MenuGame : IDisposable
     /// <summary>A named object, active or not, anywhere under the canvas of the scene.</summary>
     public static GameObject Under(GameObject root, string path) =>
         root.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"no {path} under {root.name}");
-
-    public static bool Shown(GameObject? o) => o is not null && o.activeInHierarchy;
-
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) runtime.Tick(PlayGame.Frame);
-    }
-
-    public void Run(float seconds) => Tick((int)MathF.Round(seconds / PlayGame.Frame));
-
-    public void ExpectError(string contains) => expectedErrors.Add(contains);
-
-    public void Dispose()
-    {
-        var unexpected = runtime.log.Errors.Where(e => !expectedErrors.Any(x => e.Contains(x, StringComparison.Ordinal))).ToList();
-        scope.Dispose();
-        runtime.Dispose();
-        if (unexpected.Count > 0)
-            throw new Xunit.Sdk.XunitException("the game logged errors:\n" + string.Join("\n", unexpected));
-    }
 
     public sealed class Outside : ILinkOpener, IAnalytics
     {

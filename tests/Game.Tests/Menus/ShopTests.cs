@@ -22,7 +22,7 @@ public class ShopTests
         return shown;
     }
 
-    static bool PopupOpen => GameObject.Find(ShopScene.ShopPopupName + "(Clone)") is not null;
+    static bool PopupOpen => GameObject.Find("PopupShop(Clone)") is not null;
 
     [Fact]
     public void A_fresh_install_shows_the_first_bow_arrow_and_background_all_owned()
@@ -95,6 +95,17 @@ public class ShopTests
         Assert.Equal(3, shop.indexScreen);
         Assert.Equal(3, Shown(shop.screens));
         Assert.Equal(0, shop.indexArrow);
+
+        // An arrow with nowhere to go is dimmed, so it does not take a press and do nothing.
+        game.Tick();
+        bool Live(string card, string arrow) =>
+            shop.grBow!.transform.parent!.Find(card)!.Find(arrow)!.gameObject.GetComponent<Button>()!.interactable;
+        Assert.Equal((true, false), (Live("grBow", "btPrev"), Live("grBow", "btNext")));
+        Assert.Equal((false, true), (Live("grArrow", "btPrev"), Live("grArrow", "btNext")));
+        Assert.Equal((true, false), (Live("grScreen", "btPrev"), Live("grScreen", "btNext")));
+        shop.ClickPrevBow();
+        game.Tick();
+        Assert.Equal((true, true), (Live("grBow", "btPrev"), Live("grBow", "btNext")));
     }
 
     [Theory]
@@ -120,6 +131,25 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_coins_pop_up_is_the_dimmed_shop_pop_up_whose_video_button_starts_the_coin_video()
+    {
+        using var game = new MenuGame(() => Settings.SetInt(Keys.coin, 0));
+        var shop = Open(game);
+        shop.ClickNextArrow();
+        shop.UnlockArrow();
+        game.Tick();
+
+        var popup = GameObject.Find("PopupShop(Clone)")!.GetComponent<Popup>()!;
+        Assert.NotNull(popup.m_background);
+        Assert.Equal(Popup.BackgroundName, popup.m_background!.name);
+        popup.transform.Find("Panel")!.Find("btVideo")!.gameObject.GetComponent<Button>()!.Click();
+        game.Tick();
+        Assert.Equal(1, game.ads.coinVideos);
+        Assert.False(PopupOpen);
+        Assert.Null(GameObject.Find(Popup.BackgroundName));
+    }
+
+    [Fact]
     public void Buying_an_owned_or_the_free_item_takes_nothing()
     {
         using var game = new MenuGame(() =>
@@ -138,17 +168,20 @@ public class ShopTests
     }
 
     [Fact]
-    public void Play_with_a_locked_arrow_and_background_pulses_both_buttons_and_stays()
+    public void Play_with_a_locked_arrow_and_background_pulses_both_buttons_says_why_and_stays()
     {
         using var game = new MenuGame();
         var shop = Open(game);
         shop.ClickNextArrow();
         shop.ClickNextScreen();
+        Assert.False(shop.textLockedHint!.activeSelf);
 
         shop.PlayClick();
         game.Run(0.3f);
 
         Assert.Equal(SceneNames.SceneItem, game.Scene);
+        Assert.True(shop.textLockedHint.activeSelf);
+        Assert.Equal("Unlock the locked items first", shop.textLockedHint.GetComponentInChildren<Text>()!.text);
         Assert.NotEqual(1f, shop.buttonArrow!.transform.localScale.X);
         Assert.NotEqual(1f, shop.buttonSceen!.transform.localScale.X);
         Assert.Equal(1f, shop.buttonBow!.transform.localScale.X);
@@ -158,6 +191,23 @@ public class ShopTests
         game.Run(0.3f);
         Assert.Equal(1f, shop.buttonArrow.transform.localScale.X);
         Assert.NotEqual(1f, shop.buttonSceen.transform.localScale.X);
+        game.Run(MenuItemsScript.LockedHintSeconds);
+        Assert.False(shop.textLockedHint.activeSelf);
+    }
+
+    [Fact]
+    public void The_background_card_reads_used_for_the_background_in_use_and_owned_for_another()
+    {
+        using var game = new MenuGame(() => Settings.SetInt(MyConstant.keyScreen3, 1));
+        var shop = Open(game);
+        Assert.Equal("Used", shop.textOwnedScreen!.text);
+        shop.ClickNextScreen();
+        shop.ClickNextScreen();
+        Assert.False(shop.lockScreen!.activeSelf);
+        Assert.Equal("Owned", shop.textOwnedScreen.text);
+        shop.ClickPrevScreen();
+        shop.ClickPrevScreen();
+        Assert.Equal("Used", shop.textOwnedScreen.text);
     }
 
     [Fact]

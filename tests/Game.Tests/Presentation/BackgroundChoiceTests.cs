@@ -58,4 +58,28 @@ public class BackgroundChoiceTests
         Assert.Equal(-PlayScene.CameraLimitX, camera.transform.position.X);
         Assert.Equal(PlayScene.CameraPosition.Y, camera.transform.position.Y);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_widest_zoom_ends_where_the_sea_bed_art_ends(int width, int height)
+    {
+        using var game = new PlayGame(prepare: () => Runtime.Current.screen.Resize(width, height)).Play();
+        var camera = Camera.main!;
+        for (int f = 0; f < 40; f++)
+        {
+            game.runtime.input.AddScroll(-3);
+            game.Tick();
+        }
+
+        var view = camera.ViewRect();
+        Assert.True(camera.fieldOfView > PlayScene.CameraFieldOfView + 4, $"the wheel no longer zooms out: {camera.fieldOfView}");
+        Assert.True(view.yMin >= BackgroundArt.SeaBedDetailBottom - 0.01f, $"the view reaches y {view.yMin}, below the sea bed's detail");
+        // What rises from below (speed-ups, gold fish start at y -6) still comes in from outside the view.
+        Assert.True(view.yMin > -6f);
+        // The background still covers the view with the camera at its follow limit.
+        float reach = BackgroundArt.HalfWidth * ((float)width / height) / (16f / 9f);
+        Assert.True(PlayScene.CameraLimitX + view.width / 2 < reach, $"{width}x{height}: the view is {view.width} wide");
+    }
 }

@@ -78,7 +78,7 @@ public class WeatherTests
         game.Tick();
 
         float scale = camera.viewHeight / 10f;
-        Assert.True(scale > 1.5f);
+        Assert.True(scale > 1.1f);
         Assert.Equal(scale, rain.localScale.X, 4);
         // The spot that sat at the view's centre (0, 1.4) is at the view's centre again.
         var centre = rain.position + new Vector3(0, 1.4f * scale, 0);

@@ -78,7 +78,12 @@ public abstract class KilledWriter : IDisposable
         return begunAfter;
     }
 
-    (List<string> lines, string stderr) RunUnderStrace(int nth)
+    (List<string> lines, string stderr) RunUnderStrace(int nth) =>
+        RunUnderStrace(folder, nth.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["-o", "/dev/null", "-e", "trace=fsync,rename", "-e", $"inject=fsync,rename:signal=KILL:when={nth}"], $"at flush or rename {nth}");
+
+    /// <summary>Runs the writer on <paramref name="data"/> under strace with the given options; its lines and stderr.</summary>
+    static (List<string> lines, string stderr) RunUnderStrace(string data, string mode, string[] options, string what)
     {
         var start = new ProcessStartInfo("strace")
         {
@@ -86,12 +91,12 @@ public abstract class KilledWriter : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-f", "-o", "/dev/null", "-e", "trace=fsync,rename", "-e", $"inject=fsync,rename:signal=KILL:when={nth}" })
-            start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("-f");
+        foreach (var arg in options) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(DotnetHost());
         start.ArgumentList.Add(WriterDll());
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(nth.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(data);
+        start.ArgumentList.Add(mode);
 
         using var writer = Process.Start(start)!;
         var stderr = writer.StandardError.ReadToEndAsync();
@@ -99,10 +104,76 @@ public abstract class KilledWriter : IDisposable
         if (!writer.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             writer.Kill(entireProcessTree: true);
-            Assert.Fail($"the writer was not killed at flush or rename {nth}");
+            Assert.Fail($"the writer was not killed {what}");
         }
         var all = stdout.Result.Split('\n');
         return (all.Take(all.Length - 1).ToList(), stderr.Result);
+    }
+
+    /// <summary>
+    /// Every change that spans several saved values (the daily gift, a win with its coins, level and arrow gift, a
+    /// bow and a hook bought, clearing all), killed at each rename of a save in turn: the file afterwards holds the
+    /// change whole or not at all, so a gift is never counted without its bow nor coins spent without the item.
+    /// </summary>
+    protected void EveryChangeKilledAtEachRename()
+    {
+        string reference = Directory.CreateTempSubdirectory("bowandhook-changes-").FullName;
+        string trace = Path.Combine(reference, "renames.trace");
+        List<string> lines;
+        try
+        {
+            (lines, var stderr) = RunUnderStrace(reference, "changes", ["-o", trace, "-e", "trace=rename"], "(it was not to be)");
+            Assert.True(lines.LastOrDefault()?.StartsWith("saved clear", StringComparison.Ordinal) == true, $"the writer did not finish:\n{stderr}");
+            int renames = File.ReadLines(trace).Count(l => l.Contains("rename(", StringComparison.Ordinal));
+            var snapshots = lines.Where(l => l.StartsWith("begin ", StringComparison.Ordinal) || l.StartsWith("saved ", StringComparison.Ordinal))
+                .ToDictionary(l => string.Join(' ', l.Split(' ').Take(2)), Values);
+
+            var killedInside = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+            Parallel.For(1, renames + 1, new ParallelOptions { MaxDegreeOfParallelism = 4 }, nth =>
+            {
+                string data = Directory.CreateTempSubdirectory("bowandhook-changes-").FullName;
+                try
+                {
+                    var (killed, stderr) = RunUnderStrace(data, "changes",
+                        ["-o", "/dev/null", "-e", "trace=rename", "-e", $"inject=rename:signal=KILL:when={nth}"], $"at rename {nth}");
+                    var inside = CheckChange(data, killed, snapshots, $"killed at rename {nth} of {renames}:\n{stderr}");
+                    if (inside is not null) killedInside.AddOrUpdate(inside, 1, (_, n) => n + 1);
+                }
+                finally { Directory.Delete(data, recursive: true); }
+            });
+            foreach (var change in snapshots.Keys.Where(k => k.StartsWith("begin ", StringComparison.Ordinal)).Select(k => k[6..]))
+                Assert.True(killedInside.ContainsKey(change), $"no rename killed the writer inside the change \"{change}\"");
+        }
+        finally { Directory.Delete(reference, recursive: true); }
+    }
+
+    /// <summary>Checks the file after a kill against the uninterrupted run; the change the kill landed in, or null.</summary>
+    static string? CheckChange(string data, List<string> lines, Dictionary<string, Dictionary<string, int>> snapshots, string run)
+    {
+        var log = new List<string>();
+        var store = SettingsStore.OpenInFolder(data, log.Add);
+        Assert.True(log.Count == 0, $"{run}\n{string.Join("\n", log)}");
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(data), e => e.Contains(".damaged-", StringComparison.Ordinal));
+
+        var last = lines.LastOrDefault(l => l.StartsWith("begin ", StringComparison.Ordinal) || l.StartsWith("saved ", StringComparison.Ordinal));
+        if (last is null) return null;
+        string change = last.Split(' ')[1];
+        var before = snapshots["begin " + change];
+        var after = snapshots["saved " + change];
+        var changed = after.Keys.Where(k => after[k] != before[k]).ToList();
+        var file = changed.ToDictionary(k => k, k => store.GetInt(k));
+        string Held() => string.Join(", ", changed.Select(k => $"{k}={file[k]}"));
+
+        if (last.StartsWith("saved ", StringComparison.Ordinal))
+        {
+            // Killed after the change: it stays whole.
+            Assert.True(changed.All(k => file[k] == after[k]), $"{run}\nafter \"{change}\" the file holds {Held()}");
+            return null;
+        }
+        bool none = changed.All(k => file[k] == before[k]);
+        bool all = changed.All(k => file[k] == after[k]);
+        Assert.True(none || all, $"{run}\nthe change \"{change}\" was saved in part: {Held()}");
+        return change;
     }
 
     static Dictionary<string, int> Values(string saved) =>
@@ -174,4 +245,10 @@ public sealed class KilledWhereSavesReachTheDiskTests : KilledWriter
     [NeedsStraceFact]
     public void Killed_at_the_moment_a_save_reaches_the_disk_the_file_reads_whole_and_keeps_every_finished_change() =>
         KilledWhereSavesReachTheDisk();
+}
+
+public sealed class EveryChangeKilledAtEachRenameTests : KilledWriter
+{
+    [NeedsStraceFact]
+    public void Every_change_of_several_values_killed_at_each_rename_is_saved_whole_or_not_at_all() => EveryChangeKilledAtEachRename();
 }

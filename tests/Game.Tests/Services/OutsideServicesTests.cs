@@ -149,7 +149,7 @@ public class OutsideServicesTests
     {
         using var game = new PlayGame().Play();
         var center = GameCenter.instance!;
-        center.board = new LocalLeaderboard(null, new[] { center.leaderboardID_Story, center.leaderboardID_TimeAttack });
+        center.board = new LocalLeaderboard(null);
         Assert.False(center.isAuthenticated);
         center.SetHighScoreStoryMode(5000);
         center.PostAchievement("first.catch", 50);
@@ -169,21 +169,84 @@ public class OutsideServicesTests
         Assert.Equal(new[] { "first.catch" }, center.board.achievements.Select(a => a.id));
     }
 
-    [Fact]
-    public void The_leaderboard_overlay_lists_the_boards_and_holds_the_game_until_closed()
+    static LeaderboardOverlay OpenBoard()
     {
-        using var game = new PlayGame().Play();
-        Time.timeScale = 1;
         GameCenter.instance!.showLeaderboard();
         GameCenter.instance.showLeaderboard();
-        var overlays = EngineObject.FindObjectsOfType<LeaderboardOverlay>();
-        var overlay = Assert.Single(overlays);
+        return Assert.Single(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+    }
+
+    static string[] Shown(Text[] cells) => cells.Where(c => c.gameObject.activeInHierarchy).Select(c => c.text).ToArray();
+
+    [Fact]
+    public void A_fresh_board_says_it_is_empty_invents_no_rows_and_holds_the_game_until_closed()
+    {
+        using var game = new PlayGame(prepare: () => PlayerName.Set("Marina")).Play();
+        GameCenter.instance!.board = new LocalLeaderboard(null);
+        Time.timeScale = 1;
+        var overlay = OpenBoard();
+
         Assert.Equal(0f, Time.timeScale);
-        Assert.StartsWith("1. Captain Coral", overlay.storyLines[0]!.text);
+        Assert.True(overlay.emptyLine!.gameObject.activeInHierarchy);
+        Assert.Empty(overlay.levelCells);
+        Assert.Empty(overlay.scoreCells);
+        Assert.All(overlay.columns, c => Assert.False(c!.gameObject.activeInHierarchy));
+        Assert.Equal(Localization.Get(TextKey.BestScoresOf, "Marina"), overlay.ownerLine!.text);
+        Assert.Empty(GameCenter.instance.board.scores);
+
         overlay.closeButton!.Click();
         game.Tick();
         Assert.Empty(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Each_won_level_keeps_the_players_best_and_the_board_lists_them_in_aligned_columns()
+    {
+        using var game = new PlayGame(level: 12).Play();
+        var center = GameCenter.instance!;
+        center.board = new LocalLeaderboard(null);
+        var g = game.GamePlay;
+        g.score = g.scoreMax + 40;
+        game.Run(1f);
+        Assert.Equal(EnumStateGame.Win, game.State);
+        center.ReportLevelBest(3, 180);
+        center.ReportLevelBest(3, 150); // a lower score later keeps the best
+        center.ReportLevelBest(12, 20);
+        // A file of an older run may hold rows of other boards: they are no level's best.
+        center.board.Report(center.leaderboardID_Story, "Old Salt", 1800);
+
+        var overlay = OpenBoard();
+        Assert.Equal(new[] { "3", "12" }, Shown(overlay.levelCells));
+        Assert.Equal(new[] { "180", (g.scoreMax + 40).ToString() }, Shown(overlay.scoreCells));
+        Assert.False(overlay.emptyLine!.gameObject.activeInHierarchy);
+        // One column in use, in the middle of the card.
+        Assert.True(overlay.columns[0]!.gameObject.activeInHierarchy);
+        Assert.False(overlay.columns[1]!.gameObject.activeInHierarchy);
+        Assert.Equal(0f, overlay.columns[0]!.anchoredPosition.X);
+        // Figures of one width, right-aligned to one edge per column, so the rows line up.
+        foreach (var column in new[] { overlay.levelCells, overlay.scoreCells })
+        {
+            Assert.All(column, c => Assert.True(c.tabularFigures && c.alignment == TextAnchor.MiddleRight));
+            var edges = column.Select(c => c.rectTransform.anchoredPosition.X + c.rectTransform.sizeDelta.X / 2).Distinct();
+            Assert.Single(edges);
+        }
+    }
+
+    [Theory]
+    [InlineData("alice", "Alice")]
+    [InlineData("Jean-Luc", "Jean-Luc")]
+    [InlineData("root", null)]
+    [InlineData("", null)]
+    [InlineData("  ", null)]
+    [InlineData("a\u0007b", "Ab")]
+    [InlineData("bartholomew_the_second", "Bartholomew_the_")]
+    public void The_players_name_comes_from_the_system_unless_it_is_no_persons(string user, string? expected)
+    {
+        using var game = new PlayGame();
+        string name = PlayerName.FromSystem(System.Text.RegularExpressions.Regex.Unescape(user));
+        Assert.Equal(expected ?? Localization.Get(TextKey.DefaultName), name);
+        Assert.True(name.Length <= PlayerName.MaxLength);
     }
 
     [Fact]
@@ -215,26 +278,42 @@ public class OutsideServicesTests
         Assert.Equal(new[] { Banner.StorePage + "com.example.sailing" }, links.opened);
     }
 
-    [Fact]
-    public void The_local_board_is_kept_in_its_file_and_a_damaged_one_is_moved_aside()
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("{\"scores\": null, \"achievements\": []}")]
+    [InlineData("{\"scores\": [null], \"achievements\": []}")]
+    [InlineData("{\"scores\": [{\"board\": \"board.arcade\", \"player\": null, \"score\": 5}], \"achievements\": []}")]
+    [InlineData("{\"scores\": []}")]
+    [InlineData("{\"scores\": [], \"achievements\": null}")]
+    public void A_damaged_board_is_moved_aside_with_one_line_and_a_fresh_board_works(string damaged)
     {
-        string file = Path.Combine(Path.GetTempPath(), "bowandhook-board-" + Guid.NewGuid().ToString("N") + ".json");
+        string folder = Directory.CreateTempSubdirectory("bowandhook-board-").FullName;
+        string file = Path.Combine(folder, LocalLeaderboard.FileName);
         try
         {
             using var game = new PlayGame().Play();
-            new LocalLeaderboard(file, new[] { "arcade" }).Report("arcade", "Ann", 900);
-            Assert.Contains(new LocalLeaderboard(file, new[] { "arcade" }).Top("arcade", 10), e => e.player == "Ann" && e.score == 900);
+            var center = GameCenter.instance!;
+                        new LocalLeaderboard(file).Report(center.leaderboardID_Story, "Ann", 9000);
+            Assert.Contains(new LocalLeaderboard(file).Top(center.leaderboardID_Story, 10), e => e.player == "Ann" && e.score == 9000);
 
-            File.WriteAllText(file, "{ broken");
-            var fresh = new LocalLeaderboard(file, new[] { "arcade" });
-            Assert.DoesNotContain(fresh.scores, e => e.player == "Ann");
-            Assert.Equal("{ broken", File.ReadAllText(file + ".damaged"));
-            Assert.True(game.runtime.log.Contains("the leaderboard starts again"));
+            File.WriteAllText(file, damaged);
+            center.board = new LocalLeaderboard(file);
+            var line = Assert.Single(game.runtime.log.Lines, l => l.Contains(file, StringComparison.Ordinal));
+            var aside = Assert.Single(Directory.GetFiles(folder, LocalLeaderboard.FileName + ".damaged-*"));
+            Assert.Contains(aside, line);
+            Assert.Equal(damaged, File.ReadAllText(aside));
+
+            // The fresh board is empty and says so, closes, and keeps the next score in a new file.
+            center.showLeaderboard();
+            var overlay = Assert.Single(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+            Assert.True(overlay.emptyLine!.gameObject.activeInHierarchy);
+            Assert.Empty(center.board.scores);
+            overlay.closeButton!.Click();
+            game.Tick();
+            Assert.Empty(EngineObject.FindObjectsOfType<LeaderboardOverlay>());
+            center.board.Report(center.leaderboardID_Story, "Bea", 100);
+            Assert.Contains(new LocalLeaderboard(file).Top(center.leaderboardID_Story, 10), e => e.player == "Bea");
         }
-        finally
-        {
-            File.Delete(file);
-            File.Delete(file + ".damaged");
-        }
+        finally { Directory.Delete(folder, true); }
     }
 }

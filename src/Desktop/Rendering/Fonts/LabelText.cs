@@ -85,15 +85,15 @@ internal sealed class LabelText : IDisposable
 
     public bool available => faces.available;
 
+    /// <summary>The key a label drawn now under <paramref name="m"/> would have (its motion taken into account).</summary>
+    public LabelKey KeyOf(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color) =>
+        LabelPlacement.Key(text, rt.rect, motion.RasterScale(text, LabelPlacement.ShownScale(m)), color);
+
     /// <summary>
     /// Starts rasterising, on another thread, those of a frame's labels that have no picture yet, when there are a
     /// few (a scene's first frame, a pop-up opening), so the frame draws its world meanwhile. Nothing else may use
     /// these fonts until <see cref="FinishPreparing"/>; drawing a label waits for it.
     /// </summary>
-    /// <summary>The key a label drawn now under <paramref name="m"/> would have (its motion taken into account).</summary>
-    public LabelKey KeyOf(Text text, RectTransform rt, in Matrix3x2 m, EngineColor color) =>
-        LabelPlacement.Key(text, rt.rect, motion.RasterScale(text, LabelPlacement.ShownScale(m)), color);
-
     public void Prepare(List<LabelKey> keys)
     {
         FinishPreparing();

@@ -53,9 +53,9 @@ public sealed class Localization
     /// <summary>The text of the key in the current language (English where a language lacks it; the key itself if none has it).</summary>
     public string GetText(string key) => Resources.GetString(key, culture) ?? key;
 
-    /// <summary>A text with a number in it, as the language writes it.</summary>
+    /// <summary>A text with a number in it, as the language writes it, in the plural form the number takes.</summary>
     public string Format(string key, int number) =>
-        string.Format(CultureInfo.InvariantCulture, GetText(key), number.ToString(CultureInfo.InvariantCulture));
+        string.Format(CultureInfo.InvariantCulture, PluralForms.Pick(GetText(key), language, number), number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A text with a word in it, such as a player's name.</summary>
     public string Format(string key, string word) => string.Format(CultureInfo.InvariantCulture, GetText(key), word);

@@ -104,15 +104,66 @@ public static class TextKey
     public const string BannerLine = nameof(BannerLine);
     public const string CloseIn = nameof(CloseIn);
     public const string RewardIn = nameof(RewardIn);
-    /// <summary>The leaderboard screen: its title, the two boards and who is signed in (the name goes in {0}).</summary>
+    /// <summary>
+    /// The leaderboard screen: its title, whose bests it lists (the name goes in {0}), the line of an empty board and
+    /// the heads of its columns; the settings screen's entry of the player's name.
+    /// </summary>
     public const string Leaderboard = nameof(Leaderboard);
-    public const string BoardArcade = nameof(BoardArcade);
-    public const string BoardClassic = nameof(BoardClassic);
-    public const string SignedInAs = nameof(SignedInAs);
-    public const string SigningIn = nameof(SigningIn);
+    public const string BestScoresOf = nameof(BestScoresOf);
+    public const string NoScoresYet = nameof(NoScoresYet);
+    public const string ColumnLevel = nameof(ColumnLevel);
+    public const string ColumnScore = nameof(ColumnScore);
+    public const string YourName = nameof(YourName);
+    /// <summary>The player's name when the system gives none of a person (an empty name, "root").</summary>
+    public const string DefaultName = nameof(DefaultName);
     /// <summary>The fish panel of the play scene: the row of open kinds and the row of locked ones.</summary>
     public const string FishOfLevel = nameof(FishOfLevel);
     public const string FishLockedHint = nameof(FishLockedHint);
+
+    /// <summary>A fish kind's name, in the shop's fish catalogue.</summary>
+    public const string FishClownfish = nameof(FishClownfish);
+    public const string FishBlueTang = nameof(FishBlueTang);
+    public const string FishYellowTang = nameof(FishYellowTang);
+    public const string FishPufferfish = nameof(FishPufferfish);
+    public const string FishAngelfish = nameof(FishAngelfish);
+    public const string FishSardine = nameof(FishSardine);
+    public const string FishJellyfish = nameof(FishJellyfish);
+    public const string FishSquid = nameof(FishSquid);
+    public const string FishSwordfish = nameof(FishSwordfish);
+    public const string FishShark = nameof(FishShark);
+    public const string FishPiranha = nameof(FishPiranha);
+    public const string FishGoldFish = nameof(FishGoldFish);
+    /// <summary>A kind's points and the levels it swims in (the list of levels goes in {0}).</summary>
+    public const string FishPoints = nameof(FishPoints);
+    public const string FishLevels = nameof(FishLevels);
+    /// <summary>The seconds a clock brings home, floating where it lands.</summary>
+    public const string TimeBonus = nameof(TimeBonus);
+    /// <summary>The lose panel's score against the target ("85 / 100" goes in {0}).</summary>
+    public const string ScoreOfTarget = nameof(ScoreOfTarget);
+    /// <summary>The equipment shop: a background owned but not in use, the small buy-and-play buttons, and why Play waits.</summary>
+    public const string Owned = nameof(Owned);
+    public const string PlayWithIt = nameof(PlayWithIt);
+    public const string UnlockFirst = nameof(UnlockFirst);
+    /// <summary>The level map's answers to a press on a locked level and on the compass (the level goes in {0}).</summary>
+    public const string LevelLocked = nameof(LevelLocked);
+    public const string CompassHint = nameof(CompassHint);
+
+    /// <summary>The name of a fish kind.</summary>
+    public static string FishName(FishKind kind) => kind switch
+    {
+        FishKind.Clownfish => FishClownfish,
+        FishKind.BlueTang => FishBlueTang,
+        FishKind.YellowTang => FishYellowTang,
+        FishKind.Pufferfish => FishPufferfish,
+        FishKind.Angelfish => FishAngelfish,
+        FishKind.Sardine => FishSardine,
+        FishKind.Jellyfish => FishJellyfish,
+        FishKind.Squid => FishSquid,
+        FishKind.Swordfish => FishSwordfish,
+        FishKind.Shark => FishShark,
+        FishKind.Piranha => FishPiranha,
+        _ => FishGoldFish,
+    };
 
     /// <summary>Every key above, so that tests can check each language has them all.</summary>
     public static readonly string[] All = typeof(TextKey).GetFields(BindingFlags.Public | BindingFlags.Static)
