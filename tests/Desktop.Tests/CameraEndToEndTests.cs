@@ -15,7 +15,8 @@ public sealed partial class CameraEndToEndTests : IDisposable
     {
         string data = Path.Combine(temp, "data" + saved);
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"keyScreenType\": {saved}}}");
+        // A player who has put the tutorial away: its cards would cover the sky these pictures measure.
+        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"keyScreenType\": {saved}, \"keyTutorialDone\": 1}}");
         return data;
     }
 

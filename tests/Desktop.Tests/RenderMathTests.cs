@@ -53,7 +53,7 @@ public sealed class RenderMathTests
     public void A_sprite_is_fitted_to_its_rectangle(ImageFit fit, float x0, float y0, float x1, float y1)
     {
         // A sprite 2 by 2 units around its centre, into a wide 200 by 50 rectangle.
-        var m = ViewMapping.Fit(Rect.MinMax(-1, -1, 1, 1), new Rect(0, 0, 200, 50), fit);
+        var m = Image.Fit(Rect.MinMax(-1, -1, 1, 1), new Rect(0, 0, 200, 50), fit);
 
         Assert.Equal(new Vector2(x0, y0), Vector2.Transform(new Vector2(-1, -1), m));
         Assert.Equal(new Vector2(x1, y1), Vector2.Transform(new Vector2(1, 1), m));

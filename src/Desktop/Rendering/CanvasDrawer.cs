@@ -122,7 +122,7 @@ internal sealed class CanvasDrawer : IDisposable
         var rect = rt.rect;
         if (image.sprite is { } sprite)
         {
-            batch.DrawSprite(sprite, ViewMapping.Fit(sprite.bounds, rect, image.fit) * m, tint);
+            batch.DrawSprite(sprite, Image.Fit(sprite.bounds, rect, image.fit) * m, tint);
             return;
         }
         var a = Vector2.Transform(new Vector2(rect.xMin, rect.yMin), m);

@@ -32,19 +32,4 @@ public static class ViewMapping
         box = box.Encapsulate(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
         return box.Encapsulate(Vector2.Transform(new Vector2(r.xMax, r.yMax), m));
     }
-
-    /// <summary>Places a sprite's bounds into a rectangle, stretched or keeping its aspect (then centred).</summary>
-    public static Matrix3x2 Fit(Rect bounds, Rect into, ImageFit fit)
-    {
-        float sx = bounds.width > 0 ? into.width / bounds.width : 1;
-        float sy = bounds.height > 0 ? into.height / bounds.height : 1;
-        var offset = new Vector2(into.xMin, into.yMin);
-        if (fit == ImageFit.PreserveAspect)
-        {
-            float k = MathF.Min(sx, sy);
-            offset += (into.size - bounds.size * k) / 2;
-            sx = sy = k;
-        }
-        return Matrix3x2.CreateTranslation(-bounds.xMin, -bounds.yMin) * Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(offset);
-    }
 }

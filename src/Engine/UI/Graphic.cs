@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BowAndHook.Engine;
 
 /// <summary>A drawn element of the user interface.</summary>
@@ -18,4 +20,19 @@ public sealed class Image : Graphic
 {
     public Sprite? sprite;
     public ImageFit fit = ImageFit.Stretch;
+
+    /// <summary>Places a sprite's bounds into a rectangle, stretched or keeping its aspect (then centred).</summary>
+    public static Matrix3x2 Fit(Rect bounds, Rect into, ImageFit fit)
+    {
+        float sx = bounds.width > 0 ? into.width / bounds.width : 1;
+        float sy = bounds.height > 0 ? into.height / bounds.height : 1;
+        var offset = new Vector2(into.xMin, into.yMin);
+        if (fit == ImageFit.PreserveAspect)
+        {
+            float k = MathF.Min(sx, sy);
+            offset += (into.size - bounds.size * k) / 2;
+            sx = sy = k;
+        }
+        return Matrix3x2.CreateTranslation(-bounds.xMin, -bounds.yMin) * Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(offset);
+    }
 }

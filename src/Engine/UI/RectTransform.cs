@@ -5,7 +5,7 @@ namespace BowAndHook.Engine;
 /// <summary>
 /// The transform of a user-interface object: a rectangle placed inside its parent's by anchors (fractions of the
 /// parent), a pivot, an offset of the pivot from the anchors and a size beyond the anchors' span. Units are canvas
-/// units (the canvas is 540 units tall whatever the window). Scale and z rotation apply about the pivot.
+/// units (the canvas is 540 units tall, or taller in a window narrower than 16:9). Scale and z rotation apply about the pivot.
 /// </summary>
 public sealed class RectTransform : Transform
 {

@@ -19,6 +19,7 @@ public static class MenuArt
 
     static readonly Lazy<Vector2[]> nodes = new(MenuPainter.NodePositions);
     static readonly Lazy<Sprite> map = new(MenuPainter.Map);
+    static readonly Lazy<Sprite> mapSea = new(MenuPainter.MapSea);
     static readonly Lazy<Sprite> node = new(() => MenuPainter.Node(NodeSize));
     static readonly Lazy<Sprite> pin = new(MenuPainter.Pin);
     static readonly Lazy<Sprite> knob = new(() => MenuPainter.Knob(34));
@@ -28,6 +29,9 @@ public static class MenuArt
     public static Vector2 NodePosition(int index) => nodes.Value[index];
 
     public static Sprite Map => map.Value;
+
+    /// <summary>The chart's open water alone, to fill a window wider or taller than the chart.</summary>
+    public static Sprite MapSea => mapSea.Value;
 
     /// <summary>A light medallion, so a tint of pure blue shows as blue.</summary>
     public static Sprite Node => node.Value;
@@ -95,13 +99,23 @@ internal static class MenuPainter
         return route;
     }
 
+    static Fill MapWater(float h) => ArtKit.Vertical(h / 2, Color.Hex("#3CB6EA"), -h / 2, Color.Hex("#1A78B8"));
+
+    public static Sprite MapSea()
+    {
+        float w = MenuArt.MapWidth, h = MenuArt.MapHeight;
+        var b = New("LevelMapSea");
+        b.Rect(Rect.MinMax(-w / 2, -h / 2, w / 2, h / 2), MapWater(h));
+        return b.Build();
+    }
+
     public static Sprite Map()
     {
         float w = MenuArt.MapWidth, h = MenuArt.MapHeight;
         var b = New("LevelMap");
         var origin = new Vector2(-w / 2, -h / 2);
         var box = Rect.MinMax(-w / 2, -h / 2, w / 2, h / 2);
-        b.Rect(box, ArtKit.Vertical(h / 2, Color.Hex("#3CB6EA"), -h / 2, Color.Hex("#1A78B8")));
+        b.Rect(box, MapWater(h));
         // Lighter shallows in the middle of the chart.
         b.Ellipse(new(0, -10), w * 0.46f, h * 0.42f, Fill.Radial(Color.Hex("#7FD4F5", 0.45f), Color.Hex("#7FD4F5", 0f)));
 

@@ -39,6 +39,9 @@ public static class MyConstant
     public const string keyNumberDayGift = "keyNumberDayGift";
     public const string keyDayLastPlay = "keyDayLastPlay";
 
+    /// <summary>1 once the player has put the tutorial away with its "Got it!" button.</summary>
+    public const string keyTutorialDone = "keyTutorialDone";
+
     public const string tagArrowItem = "ArrowItem";
     public const string tagBalloon = "balloon";
 

@@ -2,7 +2,7 @@ using BowAndHook.Engine;
 
 namespace BowAndHook.Game.Core;
 
-/// <summary>The two tutorial panels, shown in the first four levels.</summary>
+/// <summary>The two tutorial panels, shown in the first four levels until the player says "Got it!".</summary>
 public sealed class Tutorial : Behaviour
 {
     public GameObject? videoTutorial;
@@ -10,7 +10,7 @@ public sealed class Tutorial : Behaviour
 
     protected override void Start()
     {
-        bool show = Settings.GetInt(Keys.levelNow) < 5;
+        bool show = Settings.GetInt(Keys.levelNow) < 5 && Settings.GetInt(MyConstant.keyTutorialDone) != 1;
         videoTutorial?.SetActive(show);
         UITutorial?.SetActive(show);
     }
@@ -23,6 +23,13 @@ public sealed class Tutorial : Behaviour
     }
 
     static bool Shown(GameObject? o) => o is not null && o.activeSelf;
+
+    /// <summary>The player has read the cards: they do not come back in a later level.</summary>
+    public void GotIt()
+    {
+        Settings.SetInt(MyConstant.keyTutorialDone, 1);
+        Hide();
+    }
 
     public void Hide()
     {

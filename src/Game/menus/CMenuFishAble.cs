@@ -16,13 +16,14 @@ public sealed class CMenuFishAble : Behaviour
 
     protected override void Start()
     {
-        float f = Screen.height / DesignHeight;
+        // As many pixels as a design pixel covers: the canvas's 540 units span the design's 320.
+        float f = PixelsPerUnit * Canvas.ReferenceHeight / DesignHeight;
         maxY *= f;
         minY *= f;
     }
 
     // The limits and the speed are in screen pixels; the panel's place is in canvas units.
-    float PixelsPerUnit => GrFishAble?.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
+    float PixelsPerUnit => GrFishAble?.GetComponentInParent<Canvas>()?.scaleFactor ?? Canvas.ScaleFor(Screen.width, Screen.height);
 
     public void moveUp()
     {

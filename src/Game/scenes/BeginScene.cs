@@ -25,16 +25,18 @@ public static class BeginScene
         menu.numberCoinAds = ShopData.Shop.videoCoins;
         menu.developer = Environment.GetEnvironmentVariable(CMenuBeginScript.DeveloperVariable) == "1";
 
-        var board = Ui.Image(root, "TitleBoard", Top, new Vector2(520, 120), new Vector2(0, -82), MenuArt.TitleBoard);
-        var title = Localized(Ui.Label(board.transform, "Title", Localization.Get(TextKey.GameTitle), Centre, new Vector2(470, 80), new Vector2(0, 8), 54), TextKey.GameTitle);
+        // Between the coin column on the left and the corner buttons on the right, in a window as narrow as 16:9.
+        var board = Ui.Image(root, "TitleBoard", Top, new Vector2(460, 120), new Vector2(0, -82), MenuArt.TitleBoard);
+        var title = Localized(Ui.Label(board.transform, "Title", Localization.Get(TextKey.GameTitle), Centre, new Vector2(360, 80), new Vector2(0, 8), 54), TextKey.GameTitle);
         Ui.Title(title).outlineWidth = 2.4f;
-        Ui.Image(board.transform, "Bow", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(-14, -36), IconArt.Get(Icon.Arrow));
-        Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(10, -36), IconArt.Get(Icon.Star));
+        Ui.Image(board.transform, "Bow", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(16, -36), IconArt.Get(Icon.Arrow));
+        Ui.Image(board.transform, "Star", new Vector2(1, 0.5f), new Vector2(46, 46), new Vector2(-10, -36), IconArt.Get(Icon.Star));
 
         menu.textCoin = CoinPill(root, new Vector2(110, -36), Settings.GetInt(Keys.coin));
         var getCoin = Ui.Button(root, "btGetCoin", TopLeft, new Vector2(220, 52), new Vector2(125, -96),
             UiArt.Button(220, 52), Localization.Get(TextKey.FreeCoins), IconArt.Get(Icon.Video), 20);
-        Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins);
+        // Two lines rather than tiny letters where the words are long ("Бесплатные монеты").
+        Localized(getCoin.transform.Find("Label")!.gameObject.GetComponent<Text>()!, TextKey.FreeCoins).wrap = true;
         getCoin.gameObject.AddComponent<ButtonPulse>().target = getCoin.transform.Find("Icon");
         getCoin.onClick.AddListener(menu.cickGetCoin);
         VideoButtonView.Attach(getCoin);
@@ -114,8 +116,8 @@ public static class BeginScene
                 MenuArt.Card(cardW - 6, cardH - 6, Color.Hex("#1B2A3A", 0.55f), Color.Hex("#1B2A3A", 0.7f)));
             Ui.Image(lockCover.transform, "LockIcon", Centre, new Vector2(50, 50), new Vector2(0, -8), IconArt.Get(Icon.Lock));
             gifts.lockgiftDays[i] = lockCover.gameObject;
-            var badge = Ui.Image(card.transform, "New", Top, new Vector2(76, 30), new Vector2(0, 8), MenuArt.Badge(76, 30, Ui.Loss));
-            Localized(Ui.Title(Ui.Label(badge.transform, "Text", Localization.Get(TextKey.NewGift), Centre, new Vector2(70, 24), Vector2.Zero, 17)), TextKey.NewGift);
+            var badge = Ui.Image(card.transform, "New", Top, new Vector2(86, 30), new Vector2(0, 8), MenuArt.Badge(86, 30, Ui.Loss));
+            Localized(Ui.Title(Ui.Label(badge.transform, "Text", Localization.Get(TextKey.NewGift), Centre, new Vector2(72, 24), Vector2.Zero, 17)), TextKey.NewGift);
             badge.gameObject.SetActive(false);
             gifts.NewTextGiftDays[i] = badge.gameObject;
         }

@@ -22,8 +22,14 @@ public static class MapLevelScene
         var root = canvas.transform;
         var map = canvas.AddComponent<CMenuMapLevel>();
 
+        // The chart keeps its shape; open water fills what a window wider or taller than 16:9 shows around it.
+        var sea = GameObject.CreateUI("Sea", root);
+        sea.rectTransform!.Stretch();
+        var seaImage = sea.AddComponent<Image>();
+        seaImage.sprite = MenuArt.MapSea;
+        seaImage.raycastTarget = false;
         var chart = GameObject.CreateUI("Chart", root);
-        chart.rectTransform!.Stretch();
+        chart.rectTransform!.Place(Centre, new Vector2(MenuArt.MapWidth, MenuArt.MapHeight));
         var chartImage = chart.AddComponent<Image>();
         chartImage.sprite = MenuArt.Map;
         chartImage.raycastTarget = false;
@@ -52,7 +58,7 @@ public static class MapLevelScene
             button.onRefused.AddListener(() => map.refuseLevel(level));
             go.AddComponent<Shake>();
             map.buttons[i] = button;
-            map.locks[i] = Ui.Image(go.transform, "Lock", new Vector2(1, 0), new Vector2(26, 26), new Vector2(-6, 6), IconArt.Get(Icon.Lock)).gameObject;
+            map.locks[i] = Ui.Image(go.transform, "Lock", new Vector2(1, 0), new Vector2(24, 24), Vector2.Zero, IconArt.Get(Icon.Lock)).gameObject;
             map.stars[i] = Ui.Image(go.transform, "Star", new Vector2(1, 1), new Vector2(24, 24), new Vector2(-6, -4), IconArt.Get(Icon.Star)).gameObject;
         }
         var pin = Ui.Node(chart.transform, "Marker", Vector2.Zero, new Vector2(44, 48));

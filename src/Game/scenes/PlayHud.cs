@@ -3,12 +3,16 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Menus;
 
 namespace BowAndHook.Game.Scenes;
 
 /// <summary>The canvas of the play scene: the HUD readouts and the panels of the level's end.</summary>
 public static class PlayHud
 {
+    /// <summary>How far down from the window's top the HUD reaches: the pills and, under them, the arrows left.</summary>
+    public const float Depth = 110;
+
     static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0);
 
     public static GameObject Build(GamePlayScript gamePlay)
@@ -65,8 +69,10 @@ public static class PlayHud
         gamePlay.stars = new Image?[StarRule.MaxStars];
         for (int i = 0; i < StarRule.MaxStars; i++)
             gamePlay.stars[i] = Ui.Image(body, "Star" + (i + 1), Centre, new Vector2(i == 1 ? 64 : 50, i == 1 ? 64 : 50), new Vector2(-66 + 66 * i, i == 1 ? 92 : 84), IconArt.Get(Icon.Star));
-        Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
-        gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(20, 28), 30, Ui.Ink, shadow: false), outline: false);
+        var coin = Ui.Image(body, "CoinIcon", Centre, new Vector2(44, 44), new Vector2(-90, 28), IconArt.Get(Icon.Coin));
+        gamePlay.textCoinWin = Ui.Counter(Ui.Label(body, "textCoinWin", Localization.Get(TextKey.CoinsWon, 0), Centre, new Vector2(220, 44), new Vector2(0, 28), 30, Ui.Ink, shadow: false), outline: false);
+        var row = body.gameObject.AddComponent<IconBesideLabel>();
+        (row.label, row.icon, row.width) = (gamePlay.textCoinWin, coin.rectTransform, 380);
 
         var x3 = Ui.Node(body, "x3Coin", Bottom, new Vector2(400, 70), new Vector2(0, 112));
         gamePlay.x3Coin = x3;

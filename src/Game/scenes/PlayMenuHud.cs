@@ -104,7 +104,10 @@ public static class PlayMenuHud
         }
     }
 
-    /// <summary>Two cards in the first levels: drag to draw the bow and shoot, tap to cast the hook.</summary>
+    /// <summary>
+    /// Two cards in the first levels: drag to draw the bow and shoot, tap to cast the hook. They hang in the sky's
+    /// upper corners under the HUD, so the sea, the line and the fish button stay clear while they show.
+    /// </summary>
     static void BuildTutorial(Transform root, GameObject? firstPanel)
     {
         var holder = GameObject.CreateUI("Tutorial", root);
@@ -113,33 +116,42 @@ public static class PlayMenuHud
         if (firstPanel is not null) holder.transform.SetSiblingIndex(firstPanel.transform.GetSiblingIndex());
         var tutorial = holder.AddComponent<Tutorial>();
 
-        var shoot = Card(holder.transform, "videoTutorial", new Vector2(-310, 104), Localization.Get(TextKey.DragToShoot));
-        Ui.Image(shoot, "Bow", Centre, new Vector2(56, 84), new Vector2(-70, 4), BowArt.Get(Core.Bow.Bow1));
-        Ui.Image(shoot, "Drag", Centre, new Vector2(150, 90), new Vector2(30, 0), TutorialArt.DragPath);
-        Ui.Image(shoot, "Finger", Centre, new Vector2(36, 48), new Vector2(-14, -40), TutorialArt.Pointer);
-        Ui.Label(shoot, "Hint", Localization.Get(TextKey.ShootHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
+        var shoot = Card(holder.transform, "videoTutorial", TopLeft, new Vector2(CardSize.X / 2 + 16, -CardTop - CardSize.Y / 2), Localization.Get(TextKey.DragToShoot));
+        Ui.Image(shoot, "Bow", Centre, new Vector2(40, 64), new Vector2(-82, -6), BowArt.Get(Core.Bow.Bow1));
+        Ui.Image(shoot, "Drag", Centre, new Vector2(130, 76), new Vector2(22, -4), TutorialArt.DragPath);
+        Ui.Image(shoot, "Finger", Centre, new Vector2(30, 40), new Vector2(-8, -26), TutorialArt.Pointer);
+        Hint(shoot, Localization.Get(TextKey.ShootHint));
 
-        var cast = Card(holder.transform, "UITutorial", new Vector2(310, 104), Localization.Get(TextKey.TapToCast));
-        Ui.Image(cast, "Rings", Centre, new Vector2(70, 70), new Vector2(-50, 0), TutorialArt.TapRings);
-        Ui.Image(cast, "Finger", Centre, new Vector2(36, 48), new Vector2(-40, -26), TutorialArt.Pointer);
-        Ui.Image(cast, "Hook", Centre, new Vector2(36, 70), new Vector2(50, 14), HookArt.Get(0));
-        Ui.Image(cast, "Fish", Centre, new Vector2(70, 42), new Vector2(70, -34), FishArt.Frame(FishKind.Clownfish, 0));
-        Ui.Label(cast, "Hint", Localization.Get(TextKey.CastHint), Bottom, new Vector2(250, 28), new Vector2(0, 22), 16, Ui.Ink, shadow: false);
-        Ui.Button(cast.parent!, "btGotIt", new Vector2(0, 0.5f), new Vector2(120, 44), new Vector2(-170, -50), UiArt.Button(120, 44), Localization.Get(TextKey.GotIt), fontSize: 18)
-            .onClick.AddListener(tutorial.Hide);
+        var cast = Card(holder.transform, "UITutorial", TopRight, new Vector2(-CardSize.X / 2 - 16, -CardTop - CardSize.Y / 2), Localization.Get(TextKey.TapToCast));
+        Ui.Image(cast, "Rings", Centre, new Vector2(60, 60), new Vector2(-54, -6), TutorialArt.TapRings);
+        Ui.Image(cast, "Finger", Centre, new Vector2(30, 40), new Vector2(-44, -24), TutorialArt.Pointer);
+        Ui.Image(cast, "Hook", Centre, new Vector2(30, 60), new Vector2(40, 2), HookArt.Get(0));
+        Ui.Image(cast, "Fish", Centre, new Vector2(58, 34), new Vector2(76, -28), FishArt.Frame(FishKind.Clownfish, 0));
+        Hint(cast, Localization.Get(TextKey.CastHint));
+        // Between the cards, under the clock: nearer the player's eye than either corner.
+        Ui.Button(cast.parent!, "btGotIt", Top, new Vector2(130, 44), new Vector2(0, -CardTop), UiArt.Button(130, 44), Localization.Get(TextKey.GotIt), fontSize: 18)
+            .onClick.AddListener(tutorial.GotIt);
 
         tutorial.videoTutorial = shoot.parent!.gameObject;
         tutorial.UITutorial = cast.parent!.gameObject;
     }
 
-    /// <summary>A tutorial card; returns the card's face, inside its holder.</summary>
-    static Transform Card(Transform parent, string name, Vector2 offset, string title)
+    static readonly Vector2 TopLeft = new(0, 1), CardSize = new(268, 150);
+    /// <summary>How far below the window's top the cards begin: their ribbons, standing out above them, clear the HUD.</summary>
+    const float CardTop = PlayHud.Depth + 24;
+
+    static void Hint(Transform card, string text) =>
+        Ui.Label(card, "Hint", text, Bottom, new Vector2(CardSize.X - 20, 22), new Vector2(0, 22), 15, Ui.Ink, shadow: false);
+
+    /// <summary>A tutorial card in a corner of the window; returns the card's face, inside its window-wide holder.</summary>
+    static Transform Card(Transform parent, string name, Vector2 anchor, Vector2 offset, string title)
     {
-        var size = new Vector2(280, 180);
-        var holder = Ui.Node(parent, name, Bottom, size, offset);
-        var face = Ui.Image(holder.transform, "Card", Centre, size, Vector2.Zero, UiArt.Panel(size.X, size.Y));
-        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(240, 48), new Vector2(0, 4), UiArt.Ribbon(240, 48));
-        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(170, 40), new Vector2(0, 3), 22);
+        var holder = GameObject.CreateUI(name, parent);
+        holder.rectTransform!.Stretch();
+        var face = Ui.Image(holder.transform, "Card", anchor, CardSize, offset, UiArt.Panel(CardSize.X, CardSize.Y));
+        // The title keeps to the ribbon's flat middle, clear of its folded ends.
+        var ribbon = Ui.Image(face.transform, "Ribbon", Top, new Vector2(256, 44), new Vector2(0, 4), UiArt.Ribbon(256, 44));
+        Ui.Label(ribbon.transform, "Title", title, Centre, new Vector2(176, 36), new Vector2(0, 3), 20);
         return face.transform;
     }
 }

@@ -116,7 +116,7 @@ public static class ShopScene
             shop.ClickPrevBow, shop.ClickNextBow, shop.UnlockBow, shop.PlayBow);
         var arrows = BuildColumn(panel.transform, "grArrow", 0, TextKey.ArrowsTitle, arrowPictures, 35, new Vector2(190, 120),
             shop.ClickPrevArrow, shop.ClickNextArrow, shop.UnlockArrow, shop.PlayArrow);
-        var screens = BuildColumn(panel.transform, "grScreen", 305, TextKey.Backgrounds, screenPictures, 0, new Vector2(200, 120),
+        var screens = BuildColumn(panel.transform, "grScreen", 305, TextKey.Backgrounds, screenPictures, 0, new Vector2(180, 108),
             shop.ClickPrevScreen, shop.ClickNextScreen, shop.UnlockScreen, null);
 
         (shop.bows, shop.lockBow, shop.buttonBow, shop.textPriceBow) = (bows.displays, bows.lockGroup, bows.unlock, bows.price);
@@ -172,7 +172,7 @@ public static class ShopScene
         {
             Round(card.transform, "btPlayThis", Bottom, new Vector2(96, 70), Icon.Play, 50).onClick.AddListener(play);
             // The small play button buys the item if need be and starts a level with it: it says so under itself.
-            Ui.Label(card.transform, "PlayThisLabel", Localization.Get(TextKey.PlayWithIt), Bottom, new Vector2(92, 18), new Vector2(96, 31), 13, Ui.Ink, shadow: false)
+            Ui.Label(card.transform, "PlayThisLabel", Localization.Get(TextKey.PlayWithIt), Bottom, new Vector2(80, 18), new Vector2(94, 31), 13, Ui.Ink, shadow: false)
                 .fontStyle = FontStyle.Bold;
         }
         return new Column(displays, lockGroup, buy, price, ownedText);

@@ -222,6 +222,25 @@ public class PauseAndSceneTests
         game.Run(1.1f);
         Assert.Equal(EnumStateGame.Win, game.State);
         Assert.False(PlayGame.Shown(tutorial.videoTutorial) || PlayGame.Shown(tutorial.UITutorial));
+        // Put away by the level's end, not by the player: the next level teaches again.
+        Assert.Equal(0, Settings.GetInt(MyConstant.keyTutorialDone));
+    }
+
+    [Fact]
+    public void A_tutorial_put_away_with_got_it_does_not_come_back()
+    {
+        using var game = new PlayGame(1, prepare: () => Settings.SetInt(Keys.levelMax, 30)).Play();
+        GameObject.Find("btGotIt")!.GetComponent<Button>()!.Click();
+        Assert.Equal(1, Settings.GetInt(MyConstant.keyTutorialDone));
+        foreach (int level in new[] { 1, 2, 4 })
+        {
+            Settings.SetInt(Keys.levelNow, level);
+            game.runtime.LoadSceneNow(SceneNames.Play);
+            game.Tick();
+            var tutorial = EngineObject.FindObjectOfType<Tutorial>()!;
+            Assert.False(PlayGame.Shown(tutorial.videoTutorial) || PlayGame.Shown(tutorial.UITutorial), $"level {level}");
+            Assert.False(PlayGame.Shown(GameObject.Find("btGotIt")));
+        }
     }
 
     [Fact]
