@@ -72,6 +72,8 @@ public static class Program
         }
         log.OpenFile(Path.Combine(dataDir, LogFile));
         var settings = SettingsStore.OpenInFolder(dataDir, log.Warning);
+        // Read before the game's start uses the store on its own thread.
+        var savedWindow = SavedWindow.Read(settings, options.windowWidth, options.windowHeight, options.windowGiven, options.fullscreen);
 
         // raylib's own lines from here on are its errors only (the audio device may open before the window).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -89,7 +91,7 @@ public static class Program
         // without a client (and resets) in between.
         using (x11)
         {
-            ready = WindowStart.Open(options.windowWidth, options.windowHeight, WindowTitle, reason =>
+            ready = WindowStart.Open(savedWindow.width, savedWindow.height, WindowTitle, reason =>
             {
                 Console.Error.WriteLine($"error: the game window could not be opened: {reason}");
                 LeaveWithoutWindow(game, log);
@@ -110,7 +112,8 @@ public static class Program
             Raylib.SetWindowMinSize(320, 180);
             // Without vsync this caps a free-running loop; with it, the display paces the frames.
             if (!options.automated) Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+            var window = new WindowFollower(settings, options.automated);
+            window.Restore(savedWindow);
 
             (var built, audio) = game.Finish(out var damaged);
             if (built is null)
@@ -128,7 +131,7 @@ public static class Program
             }
             else
             {
-                using var host = new GameHost(runtime, options, script);
+                using var host = new GameHost(runtime, options, script, window);
                 exitCode = host.Run();
             }
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BowAndHook.Desktop.Tests.Support;
 
 namespace BowAndHook.Desktop.Tests;

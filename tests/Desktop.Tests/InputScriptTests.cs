@@ -128,4 +128,53 @@ public sealed class InputScriptTests
         Assert.Contains("line 1:", e.Message);
         Assert.Contains(message, e.Message);
     }
+
+    [Fact]
+    public void Gamepad_lines_hold_buttons_lean_sticks_and_pull_triggers_and_the_left_stick_tilts()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("""
+            at 2 pad a down
+            at 3 pad A up
+            at 2 stick right 0.6 -0.8
+            at 2 trigger right 0.5
+            at 4 stick left 1 0
+            at 4 key Space down
+            at 4 key LeftArrow down
+            at 9 stick right 0 0
+            """));
+        using var runtime = new Runtime(new RuntimeOptions { screenWidth = 800, screenHeight = 600 });
+        var input = runtime.input;
+        var tilt = new List<float>();
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            player.Apply(frame, input, 800, 600);
+            runtime.Tick(1 / 60f);
+            if (frame == 2)
+            {
+                Assert.True(input.GetPadButton(PadButton.A));
+                Assert.Equal((0.6f, -0.8f, 0.5f), (input.GetPadAxis(PadAxis.RightX), input.GetPadAxis(PadAxis.RightY), input.GetPadAxis(PadAxis.RightTrigger)));
+                Assert.Equal(InputDevice.Gamepad, input.lastDevice);
+            }
+            if (frame == 3) Assert.False(input.GetPadButton(PadButton.A));
+            tilt.Add(input.acceleration.X);
+        }
+        Assert.Equal((0f, 0f), (input.GetPadAxis(PadAxis.RightX), input.GetPadAxis(PadAxis.RightY)));
+        // The left stick leans the boat right; the left arrow, held while Space draws the bow, aims instead of tilting.
+        Assert.InRange(tilt[39], 0.95f, 1f);
+    }
+
+    [Theory]
+    [InlineData("at 1 pad Z down", "unknown gamepad button Z")]
+    [InlineData("at 1 pad 3 down", "unknown gamepad button 3")]
+    [InlineData("at 1 pad A held", "neither down nor up")]
+    [InlineData("at 1 stick middle 0 0", "middle is neither left nor right")]
+    [InlineData("at 1 stick left 1.5 0", "stick lean 1.5 is not a number from -1 to 1")]
+    [InlineData("at 1 stick left 0", "expected \"at FRAME stick left|right X Y\"")]
+    [InlineData("at 1 trigger right -0.2", "trigger pull -0.2 is not a number from 0 to 1")]
+    public void A_bad_gamepad_line_names_what_is_wrong(string line, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => InputScript.Parse(line));
+        Assert.Contains("line 1:", e.Message);
+        Assert.Contains(message, e.Message);
+    }
 }

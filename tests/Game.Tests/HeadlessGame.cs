@@ -15,9 +15,10 @@ public abstract class HeadlessGame : IDisposable
     readonly Runtime.Scope scope;
     readonly List<string> expectedErrors = new();
 
-    protected HeadlessGame(int seed)
+    /// <param name="settings">A store of the player's own (a data folder, to start again over); in memory when null.</param>
+    protected HeadlessGame(int seed, SettingsStore? settings = null)
     {
-        runtime = new Runtime(new RuntimeOptions { seed = seed, audio = audio, log = new GameLog(writeToStderr: false) });
+        runtime = new Runtime(new RuntimeOptions { seed = seed, audio = audio, log = new GameLog(writeToStderr: false), settings = settings });
         scope = runtime.Enter();
         GameSetup.Register(runtime);
     }

@@ -35,7 +35,8 @@ internal sealed class OneShotPool : IDisposable
         for (int i = 1; i < Copies; i++) voices[i] = Raylib.LoadSoundAlias(source);
     }
 
-    public void Play(float volume)
+    /// <param name="pan">-1 left, 0 centre, 1 right. On a mono device raylib mixes every sound into the one channel.</param>
+    public void Play(float volume, float pan)
     {
         int pick = -1;
         for (int i = 0; i < voices.Length; i++)
@@ -46,6 +47,8 @@ internal sealed class OneShotPool : IDisposable
         if (pick < 0) pick = nextVoice;
         nextVoice = (pick + 1) % voices.Length;
         Raylib.SetSoundVolume(voices[pick], volume);
+        // raylib's pan is the share of the left channel: 1 all left, 0.5 the middle, 0 all right.
+        Raylib.SetSoundPan(voices[pick], 0.5f - pan / 2f);
         Raylib.PlaySound(voices[pick]);
     }
 

@@ -26,7 +26,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         return new NullAudioBackend();
     }
 
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void PlayOneShot(AudioClip clip, float volume) => PlayOneShot(clip, volume, 0f);
+
+    public void PlayOneShot(AudioClip clip, float volume, float pan)
     {
         if (closed || clip.sampleFrames == 0) return;
         if (!oneShots.TryGetValue(clip, out var pool))
@@ -34,7 +36,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             pool = new OneShotPool(clip);
             oneShots.Add(clip, pool);
         }
-        pool.Play(Math.Clamp(volume, 0f, 1f));
+        pool.Play(Math.Clamp(volume, 0f, 1f), float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)

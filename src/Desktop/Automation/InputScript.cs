@@ -20,6 +20,9 @@ public sealed class ScriptException(string message) : Exception(message);
 /// at FRAME touch ID X Y    finger ID down or moved to (X, Y)
 /// at FRAME lift ID         finger ID lifted
 /// at FRAME wheel N         turn the mouse wheel N notches (positive away from the user) during FRAME
+/// at FRAME pad NAME down   hold a gamepad button (A, B, X, Y, LeftBumper, RightBumper, Back, Start, DpadUp ...); "up" releases it
+/// at FRAME stick left|right X Y   lean a stick, -1 to 1 on each axis, y up; 0 0 lets it go
+/// at FRAME trigger left|right V   pull a trigger from 0 to 1
 /// at FRAME quit            end the run
 /// </code>
 /// Frames count from 1; X and Y are fractions of the window, y up.
@@ -97,6 +100,27 @@ public sealed class InputScript
             return id;
         }
 
+        bool State(string s) => s switch
+        {
+            "down" => true,
+            "up" => false,
+            _ => throw Bad($"state {s} is neither down nor up"),
+        };
+
+        PadAxis Side(string s, PadAxis left, PadAxis right) => s switch
+        {
+            "left" => left,
+            "right" => right,
+            _ => throw Bad($"{s} is neither left nor right"),
+        };
+
+        float Signed(string s, string what)
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < -1 || v > 1)
+                throw Bad($"{what} {s} is not a number from -1 to 1");
+            return v;
+        }
+
         string action = w[2];
         switch (action)
         {
@@ -125,13 +149,7 @@ public sealed class InputScript
                 Expect(5, "key NAME down|up");
                 if (!Enum.TryParse(w[3], ignoreCase: true, out KeyCode key) || key is KeyCode.None or KeyCode.Count || int.TryParse(w[3], out _))
                     throw Bad($"unknown key {w[3]}");
-                bool held = w[4] switch
-                {
-                    "down" => true,
-                    "up" => false,
-                    _ => throw Bad($"key state {w[4]} is neither down nor up"),
-                };
-                into.Add(new ScriptEvent(frame, ScriptAction.Key, key: key, held: held, line: lineNo));
+                into.Add(new ScriptEvent(frame, ScriptAction.Key, key: key, held: State(w[4]), line: lineNo));
                 break;
             }
             case "tilt":
@@ -156,6 +174,31 @@ public sealed class InputScript
                 if (!float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches) || MathF.Abs(notches) > 100)
                     throw Bad($"wheel {w[3]} is not a number of notches from -100 to 100");
                 into.Add(new ScriptEvent(frame, ScriptAction.Wheel, wheel: notches, line: lineNo));
+                break;
+            }
+            case "pad":
+            {
+                Expect(5, "pad NAME down|up");
+                if (!Enum.TryParse(w[3], ignoreCase: true, out PadButton button) || button == PadButton.Count || int.TryParse(w[3], out _))
+                    throw Bad($"unknown gamepad button {w[3]}");
+                into.Add(new ScriptEvent(frame, ScriptAction.Pad, padButton: button, held: State(w[4]), line: lineNo));
+                break;
+            }
+            case "stick":
+            {
+                Expect(6, "stick left|right X Y");
+                var axis = Side(w[3], PadAxis.LeftX, PadAxis.RightX);
+                var lean = new Vector2(Signed(w[4], "stick lean"), Signed(w[5], "stick lean"));
+                into.Add(new ScriptEvent(frame, ScriptAction.Stick, lean, axis: axis, line: lineNo));
+                break;
+            }
+            case "trigger":
+            {
+                Expect(5, "trigger left|right V");
+                var axis = Side(w[3], PadAxis.LeftTrigger, PadAxis.RightTrigger);
+                float pull = Signed(w[4], "trigger pull");
+                if (pull < 0) throw Bad($"trigger pull {w[4]} is not a number from 0 to 1");
+                into.Add(new ScriptEvent(frame, ScriptAction.Trigger, axis: axis, tilt: pull, line: lineNo));
                 break;
             }
             case "quit":

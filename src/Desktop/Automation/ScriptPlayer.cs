@@ -15,9 +15,8 @@ public sealed class ScriptPlayer
     Vector2 pointer = new(0.5f, 0.5f);
     bool held;
     float tilt;
-    // Held arrow keys (or A and D) tilt as they do from the keyboard, on top of the script's own tilt.
+    // Held keys and the left stick tilt as they do from the devices, on top of the script's own tilt.
     readonly TiltControl keyTilt = new();
-    bool left, right;
 
     public ScriptPlayer(InputScript script) => events = script.Events;
 
@@ -37,9 +36,13 @@ public sealed class ScriptPlayer
                 case ScriptAction.PointerUp: pointer = e.position; held = false; break;
                 case ScriptAction.Key:
                     input.SetKey(e.key, e.held);
-                    if (e.key is KeyCode.LeftArrow or KeyCode.A) left = e.held;
-                    if (e.key is KeyCode.RightArrow or KeyCode.D) right = e.held;
                     break;
+                case ScriptAction.Pad: input.SetPadButton(e.padButton, e.held); break;
+                case ScriptAction.Stick:
+                    input.SetPadAxis(e.axis, e.position.X);
+                    input.SetPadAxis(e.axis + 1, e.position.Y);
+                    break;
+                case ScriptAction.Trigger: input.SetPadAxis(e.axis, e.tilt); break;
                 case ScriptAction.Tilt: tilt = e.tilt; break;
                 case ScriptAction.Touch: SetFinger(e.finger, e.position); break;
                 case ScriptAction.Lift: RemoveFinger(e.finger); break;
@@ -50,7 +53,7 @@ public sealed class ScriptPlayer
 
         var size = new Vector2(width, height);
         input.SetPointer(pointer * size, held);
-        float keys = keyTilt.Step(left, right, 0, (float)TickScheduler.TickSeconds);
+        float keys = keyTilt.Step(input, (float)TickScheduler.TickSeconds);
         input.acceleration = new Vector3(Math.Clamp(tilt + keys, -1f, 1f), 0, 0);
         for (int i = 0; i < fingers.Count; i++) touchBuffer[i] = (fingers[i].id, fingers[i].at * size);
         input.SetTouches(touchBuffer.AsSpan(0, fingers.Count));

@@ -13,6 +13,9 @@ public sealed record GameOptions
     public int windowWidth { get; init; } = DefaultWidth;
     public int windowHeight { get; init; } = DefaultHeight;
     public bool fullscreen { get; init; }
+
+    /// <summary>The window size came from the command line (it then wins over the size the settings remember).</summary>
+    public bool windowGiven { get; init; }
     public int? seed { get; init; }
     public string? scene { get; init; }
     public int? level { get; init; }

@@ -65,7 +65,7 @@ public static class OptionParser
                     string v = Value();
                     if (error is null)
                     {
-                        if (TryParseSize(v, out int w, out int h)) o = o with { windowWidth = w, windowHeight = h };
+                        if (TryParseSize(v, out int w, out int h)) o = o with { windowWidth = w, windowHeight = h, windowGiven = true };
                         else error = $"--window {v}: expected WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels, e.g. 1280x720";
                     }
                     break;

@@ -12,6 +12,7 @@ internal sealed class RaylibInputSource
 {
     readonly TiltControl tilt = new();
     readonly bool[] keyLatched = new bool[(int)KeyCode.Count];
+    readonly bool[] padLatched = new bool[(int)PadButton.Count];
     readonly (int id, Vector2 position)[] touches = new (int, Vector2)[10];
     bool pressLatched;
     float wheelLatched;
@@ -28,6 +29,27 @@ internal sealed class RaylibInputSource
             var key = KeyMap.ToRaylib((KeyCode)k);
             if (key != KeyboardKey.Null && Raylib.IsKeyPressed(key)) keyLatched[k] = true;
         }
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        for (int b = 0; b < (int)PadButton.Count; b++)
+            if (Raylib.IsGamepadButtonPressed(0, PadMap.ToRaylib((PadButton)b))) padLatched[b] = true;
+    }
+
+    void ApplyPad(InputState input)
+    {
+        bool pad = Raylib.IsGamepadAvailable(0);
+        for (int b = 0; b < (int)PadButton.Count; b++)
+        {
+            input.SetPadButton((PadButton)b, pad && (Raylib.IsGamepadButtonDown(0, PadMap.ToRaylib((PadButton)b)) || padLatched[b]));
+            padLatched[b] = false;
+        }
+        float Axis(GamepadAxis a) => pad ? Raylib.GetGamepadAxisMovement(0, a) : 0f;
+        // raylib's sticks count y downwards and its triggers from -1 at rest; the game's y is up, triggers 0 to 1.
+        input.SetPadAxis(PadAxis.LeftX, Axis(GamepadAxis.LeftX));
+        input.SetPadAxis(PadAxis.LeftY, -Axis(GamepadAxis.LeftY));
+        input.SetPadAxis(PadAxis.RightX, Axis(GamepadAxis.RightX));
+        input.SetPadAxis(PadAxis.RightY, -Axis(GamepadAxis.RightY));
+        input.SetPadAxis(PadAxis.LeftTrigger, pad ? (Axis(GamepadAxis.LeftTrigger) + 1) / 2 : 0);
+        input.SetPadAxis(PadAxis.RightTrigger, pad ? (Axis(GamepadAxis.RightTrigger) + 1) / 2 : 0);
     }
 
     /// <summary>Writes the current input into the game's input state before a tick.</summary>
@@ -54,10 +76,8 @@ internal sealed class RaylibInputSource
             keyLatched[k] = false;
         }
 
-        bool left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A);
-        bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D);
-        float stick = Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
-        input.acceleration = new Vector3(tilt.Step(left, right, stick, tickSeconds), 0, 0);
+        ApplyPad(input);
+        input.acceleration = new Vector3(tilt.Step(input, tickSeconds), 0, 0);
 
         // On the desktop raylib reports the held mouse as one touch; the game already has it as the pointer.
         int count = Math.Min(touches.Length, Raylib.GetTouchPointCount());

@@ -1,3 +1,6 @@
+using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+
 namespace BowAndHook.Desktop.Devices;
 
 /// <summary>
@@ -11,6 +14,18 @@ public sealed class TiltControl
     public const float StickDeadZone = 0.15f;
 
     public float value { get; private set; }
+
+    /// <summary>
+    /// The tilt from the keys and the left stick in the input: A and D always, the left and right arrows while the bow
+    /// is not being drawn with the keys (then they aim it).
+    /// </summary>
+    public float Step(InputState input, float deltaSeconds)
+    {
+        bool arrows = !input.GetKey(PlayControls.DrawKey);
+        bool left = input.GetKey(KeyCode.A) || (arrows && input.GetKey(KeyCode.LeftArrow));
+        bool right = input.GetKey(KeyCode.D) || (arrows && input.GetKey(KeyCode.RightArrow));
+        return Step(left, right, input.GetPadAxis(PadAxis.LeftX), deltaSeconds);
+    }
 
     /// <param name="left">A key for left is held.</param>
     /// <param name="right">A key for right is held.</param>

@@ -3,6 +3,7 @@ using Raylib_cs;
 using BowAndHook.Desktop.Automation;
 using BowAndHook.Desktop.Cli;
 using BowAndHook.Desktop.Devices;
+using BowAndHook.Desktop.Platform;
 using BowAndHook.Desktop.Rendering;
 using BowAndHook.Engine;
 
@@ -18,8 +19,11 @@ internal sealed class GameHost : IDisposable
     readonly GameRenderer renderer = new();
     readonly TickScheduler scheduler;
 
-    public GameHost(Runtime runtime, GameOptions options, InputScript? script)
+    readonly WindowFollower window;
+
+    public GameHost(Runtime runtime, GameOptions options, InputScript? script, WindowFollower window)
     {
+        this.window = window;
         this.runtime = runtime;
         this.options = options;
         this.script = script is null ? null : new ScriptPlayer(script);
@@ -45,7 +49,19 @@ internal sealed class GameHost : IDisposable
             long frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
             long tickBytes = 0;
             if (frame == WarmUpFrames + 1) allocatedAtWarmUp = frameStartBytes;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            window.Update();
+            if (!options.automated)
+            {
+                Application.SetFocused(runtime, Raylib.IsWindowFocused());
+                // Minimised, nothing is seen: no ticks, no drawing, only the window's events, a few times a second.
+                if (Raylib.IsWindowMinimized())
+                {
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(50);
+                    scheduler.Restart();
+                    continue;
+                }
+            }
 
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             runtime.screen.Resize(width, height);

@@ -26,6 +26,13 @@ public sealed class TickScheduler
     /// <summary>Game time that real time has asked for but no tick has run yet.</summary>
     public double owedSeconds => owed;
 
+    /// <summary>Forgets the time since the last draw (a minimised spell), so none of it is made up for afterwards.</summary>
+    public void Restart()
+    {
+        started = false;
+        owed = 0;
+    }
+
     /// <summary>The ticks to run before the next draw.</summary>
     public int TicksBeforeDraw()
     {

@@ -91,6 +91,7 @@ internal sealed class CanvasDrawer : IDisposable
             if (changing)
             {
                 DrawElements(runtime, height);
+                FocusRing.Draw(batch, runtime.focus, height);
                 return;
             }
             layer.Begin(width, height);
@@ -102,6 +103,7 @@ internal sealed class CanvasDrawer : IDisposable
         }
         layer.Blit(signature.TopRow(height), signature.BottomRow(height), width, height);
         stats.triangles += 2;
+        FocusRing.Draw(batch, runtime.focus, height);
     }
 
     void DrawElements(Runtime runtime, int height)

@@ -87,9 +87,25 @@ public sealed class AudioSource : Behaviour
         if (!muteValue) Runtime.Current.audio.PlayOneShot(clipToPlay, Mathf.Clamp01(volumeValue * volumeScale) * AudioMix.effectsVolume);
     }
 
-    /// <summary>Plays a clip once at a point; the game's sounds are not positional, so the point does not change it.</summary>
+    /// <summary>How far to the side a sound at the edge of the view is placed: not quite all in one ear.</summary>
+    public const float EdgePan = 0.8f;
+
+    /// <summary>Plays a clip once at a point: placed left or right by where the point shows in the main camera's view.</summary>
     public static void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
-        Runtime.Current.audio.PlayOneShot(clip, Mathf.Clamp01(volume) * AudioMix.effectsVolume);
+        Runtime.Current.audio.PlayOneShot(clip, Mathf.Clamp01(volume) * AudioMix.effectsVolume, PanOf(position));
+
+    /// <summary>Plays a clip once in the middle, as the interface's and the level's own sounds are.</summary>
+    public static void PlayClip(AudioClip clip, float volume = 1f) =>
+        Runtime.Current.audio.PlayOneShot(clip, Mathf.Clamp01(volume) * AudioMix.effectsVolume, 0f);
+
+    /// <summary>-1 at the left edge of the view to 1 at the right, scaled by <see cref="EdgePan"/>; 0 without a camera.</summary>
+    public static float PanOf(Vector3 position)
+    {
+        var camera = Camera.main;
+        if (camera is null) return 0f;
+        float x = camera.WorldToViewportPoint(position).X;
+        return float.IsFinite(x) ? Math.Clamp((x - 0.5f) * 2f, -1f, 1f) * EdgePan : 0f;
+    }
 
     protected override void OnEnable()
     {

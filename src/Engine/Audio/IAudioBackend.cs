@@ -6,6 +6,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Plays the clip once, on its own, at the given volume (0..1).</summary>
     void PlayOneShot(AudioClip clip, float volume);
 
+    /// <summary>Plays the clip once, placed from -1 (left) through 0 (centre) to 1 (right); a backend without stereo centres it.</summary>
+    void PlayOneShot(AudioClip clip, float volume, float pan) => PlayOneShot(clip, volume);
+
     /// <summary>A voice that keeps its own play state (looping music, ambience).</summary>
     IAudioVoice CreateVoice(AudioClip clip);
 

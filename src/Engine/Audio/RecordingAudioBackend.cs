@@ -3,8 +3,8 @@ namespace BowAndHook.Engine;
 /// <summary>Remembers every sound started, for tests that listen to the game.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    /// <summary>A sound started once: its clip's name, the volume it was handed, and the clip itself.</summary>
-    public readonly record struct OneShot(string clip, float volume, AudioClip? source = null);
+    /// <summary>A sound started once: its clip's name, the volume it was handed, the clip itself and where it was placed.</summary>
+    public readonly record struct OneShot(string clip, float volume, AudioClip? source = null, float pan = 0);
 
     readonly List<OneShot> oneShots = new();
     readonly List<RecordedVoice> voices = new();
@@ -17,6 +17,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Clear() => oneShots.Clear();
 
     public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add(new OneShot(clip.name, volume, clip));
+
+    public void PlayOneShot(AudioClip clip, float volume, float pan) => oneShots.Add(new OneShot(clip.name, volume, clip, pan));
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {

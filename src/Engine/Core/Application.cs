@@ -4,6 +4,16 @@ namespace BowAndHook.Engine;
 public static class Application
 {
     static readonly PerRuntime<bool> quitRequested = new();
+    static readonly PerRuntime<bool> unfocused = new();
+
+    /// <summary>Whether the window has the keyboard's focus (the host says so; true headless).</summary>
+    public static bool isFocused => !unfocused.Value;
+
+    /// <summary>For the host, between frames: whether the window has the focus.</summary>
+    public static void SetFocused(Runtime runtime, bool focused)
+    {
+        using (runtime.Enter()) unfocused.Value = !focused;
+    }
 
     /// <summary>Asks the host to close the game after the current frame.</summary>
     public static void Quit() => quitRequested.Value = true;

@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
     internal readonly PhysicsWorld2D physics;
     internal readonly RenderRegistry rendering = new();
     internal readonly UISystem ui;
+    internal float textScale = 1f;
 
     internal readonly Dictionary<object, object?> statics = new(ReferenceEqualityComparer.Instance);
 
@@ -97,6 +98,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The enabled canvases, lowest sorting order first (drawn first).</summary>
     public ReadOnlySpan<Canvas> Canvases => ui.Canvases;
+
+    /// <summary>The keyboard and gamepad focus of the interface.</summary>
+    public UIFocus focus => ui.focus;
 
     // Scenes ------------------------------------------------------------------------------------------------
 
@@ -165,6 +169,8 @@ public sealed class Runtime : IDisposable
 
         lifecycle.Commit();
         lifecycle.RunStarts();
+        // After the Starts, so that a screen that marks where its focus begins has done so by its first frame.
+        ui.focus.Process(time.unscaledDeltaTime);
 
         time.fixedAccumulator += time.deltaTime;
         int steps = 0;

@@ -11,6 +11,11 @@ public sealed class InputState
 {
     readonly bool[] keys = new bool[(int)KeyCode.Count];
     readonly bool[] keysBefore = new bool[(int)KeyCode.Count];
+    readonly bool[] keysOwnedByUI = new bool[(int)KeyCode.Count];
+    readonly bool[] pad = new bool[(int)PadButton.Count];
+    readonly bool[] padBefore = new bool[(int)PadButton.Count];
+    readonly bool[] padOwnedByUI = new bool[(int)PadButton.Count];
+    readonly float[] padAxes = new float[(int)PadAxis.Count];
     readonly List<(int id, Vector2 position)> rawTouches = new(10);
     readonly List<Touch> touches = new(10);
     readonly List<Touch> previousTouches = new(10);
@@ -31,6 +36,12 @@ public sealed class InputState
     }
 
     public void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
+
+    public void SetPadButton(PadButton button, bool held) => pad[(int)button] = held;
+
+    /// <summary>A stick axis (-1 to 1, y up) or a trigger (0 to 1); what is not a finite number reads as 0.</summary>
+    public void SetPadAxis(PadAxis axis, float value) =>
+        padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
     /// <summary>Wheel notches turned since the last frame, positive away from the user. A frame consumes them.</summary>
     public void AddScroll(float notches)
@@ -77,8 +88,26 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>A text field is taking the keys: the interface's focus leaves them alone meanwhile.</summary>
+    public bool textEntry { get; set; }
+
+    /// <summary>The device that gave the latest press or movement.</summary>
+    public InputDevice lastDevice { get; private set; }
+
+    const float PadActiveAxis = 0.5f;
+    Vector2 pointerBefore;
+
     internal void Sample(float deltaTime)
     {
+        var device = lastDevice;
+        for (int k = 0; k < keys.Length; k++) if (keys[k] && !keysBefore[k]) { device = InputDevice.Keyboard; break; }
+        for (int b = 0; b < pad.Length; b++) if (pad[b] && !padBefore[b]) { device = InputDevice.Gamepad; break; }
+        // The sticks only: some pads report a trigger half pulled until it is first touched.
+        for (int a = 0; a <= (int)PadAxis.RightY; a++) if (MathF.Abs(padAxes[a]) > PadActiveAxis) { device = InputDevice.Gamepad; break; }
+        if ((rawHeld && !heldBefore) || Vector2.DistanceSquared(rawPointer, pointerBefore) > 4 || rawTouches.Count > 0) device = InputDevice.Pointer;
+        pointerBefore = rawPointer;
+        lastDevice = device;
+
         pointerHeld = rawHeld;
         pointerDown = rawHeld && !heldBefore;
         pointerUp = !rawHeld && heldBefore;
@@ -122,14 +151,35 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Copy(keys, keysBefore, keys.Length);
+        Array.Copy(pad, padBefore, pad.Length);
+        for (int k = 0; k < keys.Length; k++) if (!keys[k]) keysOwnedByUI[k] = false;
+        for (int b = 0; b < pad.Length; b++) if (!pad[b]) padOwnedByUI[b] = false;
         if (pointerUp) pointerOwnedByUI = false;
     }
+
+    /// <summary>The interface used this press: the game does not see the key until it is let go.</summary>
+    internal void TakeKey(KeyCode k) => keysOwnedByUI[(int)k] = true;
+
+    internal void TakePadButton(PadButton b) => padOwnedByUI[(int)b] = true;
 
     // Queries ------------------------------------------------------------------------------------------------
 
     public bool GetKey(KeyCode k) => keys[(int)k];
     public bool GetKeyDown(KeyCode k) => keys[(int)k] && !keysBefore[(int)k];
     public bool GetKeyUp(KeyCode k) => !keys[(int)k] && keysBefore[(int)k];
+
+    public bool GetPadButton(PadButton b) => pad[(int)b];
+    public bool GetPadButtonDown(PadButton b) => pad[(int)b] && !padBefore[(int)b];
+    public bool GetPadButtonUp(PadButton b) => !pad[(int)b] && padBefore[(int)b];
+    public float GetPadAxis(PadAxis a) => padAxes[(int)a];
+
+    // What the world sees: keys and buttons the interface took this press are left out until let go.
+    public bool WorldKey(KeyCode k) => !keysOwnedByUI[(int)k] && GetKey(k);
+    public bool WorldKeyDown(KeyCode k) => !keysOwnedByUI[(int)k] && GetKeyDown(k);
+    public bool WorldKeyUp(KeyCode k) => !keysOwnedByUI[(int)k] && GetKeyUp(k);
+    public bool WorldPadButton(PadButton b) => !padOwnedByUI[(int)b] && GetPadButton(b);
+    public bool WorldPadButtonDown(PadButton b) => !padOwnedByUI[(int)b] && GetPadButtonDown(b);
+    public bool WorldPadButtonUp(PadButton b) => !padOwnedByUI[(int)b] && GetPadButtonUp(b);
 
     public bool WorldPointerDown => pointerDown && !pointerOwnedByUI;
     public bool WorldPointerHeld => pointerHeld && !pointerOwnedByUI;
@@ -163,10 +213,27 @@ public static class Input
     /// <summary>The text typed this frame.</summary>
     public static ReadOnlySpan<char> typed => State.typed;
 
+    /// <summary>Set while a text field takes the keys, so that Space, Return and Escape are its and not the focus's.</summary>
+    public static bool textEntry
+    {
+        get => State.textEntry;
+        set => State.textEntry = value;
+    }
+
     /// <summary>The primary button went down this frame, on the interface or on the world.</summary>
     public static bool pointerPressedAnywhere => State.pointerDown;
 
-    public static bool GetKey(KeyCode key) => State.GetKey(key);
-    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
-    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+    public static bool GetKey(KeyCode key) => State.WorldKey(key);
+    public static bool GetKeyDown(KeyCode key) => State.WorldKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => State.WorldKeyUp(key);
+
+    public static bool GetPadButton(PadButton button) => State.WorldPadButton(button);
+    public static bool GetPadButtonDown(PadButton button) => State.WorldPadButtonDown(button);
+    public static bool GetPadButtonUp(PadButton button) => State.WorldPadButtonUp(button);
+    public static float GetPadAxis(PadAxis axis) => State.GetPadAxis(axis);
+
+    public static InputDevice lastDevice => State.lastDevice;
+
+    /// <summary>Escape or the pad's B, when no element of the interface took it to go back.</summary>
+    public static bool backDown => GetKeyDown(KeyCode.Escape) || GetPadButtonDown(PadButton.B);
 }

@@ -34,6 +34,15 @@ public sealed class Button : Behaviour
     public Color pressedColor = new(0.85f, 0.85f, 0.85f);
     public Color disabledColor = new(0.75f, 0.75f, 0.75f, 0.6f);
 
+    /// <summary>Whether the keyboard and gamepad focus may land on it (play's own buttons leave their keys to the game).</summary>
+    public bool focusable = true;
+
+    /// <summary>Takes the focus first when a screen or a panel comes up.</summary>
+    public bool focusFirst;
+
+    /// <summary>Escape and the pad's B press it: the way back from its screen or panel.</summary>
+    public bool isBack;
+
     public bool isPressed { get; internal set; }
 
     /// <summary>The tint the target graphic is drawn with now.</summary>

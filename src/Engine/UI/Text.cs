@@ -11,7 +11,22 @@ public enum FontStyle { Normal, Bold }
 public sealed class Text : Graphic
 {
     public string text = "";
-    public float fontSize = 20f;
+
+    /// <summary>The size in canvas units, one step up when the player asked for larger text.</summary>
+    public float fontSize
+    {
+        get => size * sizeScale;
+        set => size = value;
+    }
+
+    float size = 20f, minSize;
+
+    /// <summary>What every label's size is multiplied by in the running game (1 unless the player asked for larger text).</summary>
+    public static float sizeScale
+    {
+        get => Runtime.HasCurrent ? Runtime.Current.textScale : 1f;
+        set => Runtime.Current.textScale = value > 0 && float.IsFinite(value) ? value : 1f;
+    }
     public FontStyle fontStyle = FontStyle.Normal;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
@@ -33,7 +48,11 @@ public sealed class Text : Graphic
     /// The smallest size shrinking aims for; 0 means half of <see cref="fontSize"/>. A text that overflows even there
     /// is made smaller still rather than spill out of its box.
     /// </summary>
-    public float minFontSize;
+    public float minFontSize
+    {
+        get => minSize * sizeScale;
+        set => minSize = value;
+    }
 
     /// <summary>Draws every digit as wide as the widest, so a counter does not jitter as it changes.</summary>
     public bool tabularFigures;

@@ -14,7 +14,15 @@ internal sealed class UISystem
     Button? pressed;
     bool pressedGreyed;
 
-    public UISystem(Runtime runtime) => this.runtime = runtime;
+    public UISystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        focus = new UIFocus(this, runtime.input);
+    }
+
+    public readonly UIFocus focus;
+
+    internal void Report(Exception e, Button b) => runtime.lifecycle.Report(e, b, "onClick");
 
     public ReadOnlySpan<Canvas> Canvases => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvases);
 

@@ -31,7 +31,7 @@ public sealed class Arrow : Behaviour
     /// <summary>Shoots the arrow with a force along its own x axis for one physics step.</summary>
     public void Fire(float force)
     {
-        GameServices.Sound?.MakeFireSound();
+        GameServices.Sound?.At(transform.position).MakeFireSound();
         rig ??= GetComponent<Rigidbody2D>();
         if (rig is not null) rig.isKinematic = false;
         transform.SetParent(null, true);
@@ -54,7 +54,7 @@ public sealed class Arrow : Behaviour
 
         if (hit.name == ObjectNames.Bottom)
         {
-            GameServices.Sound?.MakeFailShootSound();
+            GameServices.Sound?.At(transform.position).MakeFailShootSound();
             GamePlay?.SetNumberArrow(-1);
             AddText(Localization.Get(TextKey.SlipIt), Vector3.Zero, 1f);
             Destroy(gameObject);
@@ -87,7 +87,7 @@ public sealed class Arrow : Behaviour
         {
             GamePlay?.SetNumberArrow(1);
             AddText(Localization.Get(TextKey.GainLife), hit, 1f);
-            GameServices.Sound?.MakeArrowItemSound();
+            GameServices.Sound?.At(hit.transform.position).MakeArrowItemSound();
             Destroy(hit);
             Destroy(gameObject);
         }

@@ -33,35 +33,110 @@ public sealed class BowManager : Behaviour
 
     protected override void Start() => SpawnArrow();
 
+    // Keyboard and gamepad draws: how fast a held key pulls the string and turns the aim.
+    const float KeyDrawPerSecond = 1f;
+    const float KeyTurnDegreesPerSecond = 120f;
+    float keyAngle = 60f;
+    float stickPeak;
+
     protected override void Update()
     {
         var game = CGameManager.Instance;
         if (game is null || game.gameState != EnumStateGame.Play) return;
+        PointerDraw();
+        KeyDraw();
+        StickDraw();
+    }
 
+    void PointerDraw()
+    {
         if (Input.GetButtonDown("Fire1"))
         {
             isDragging = true;
             pos1 = Normal(Input.mousePosition.XY());
-            GameServices.Sound?.MakeKeoCungSound();
+            GameServices.Sound?.At(transform.position).MakeKeoCungSound();
         }
-        if (Input.GetButtonUp("Fire1"))
-        {
-            isDragging = false;
-            if (ArrowPoint is not null) ArrowPoint.localPosition = new Vector3(maxLimited, 0, 0);
-            if (ArrowDirection is not null) ArrowDirection.localScale = new Vector3(0, 1, 1);
-            if (distance > FireThreshold) Fire();
-        }
-        if (!isDragging) return;
+        if (Input.GetButtonUp("Fire1")) Release();
+        if (!isDragging || !Input.GetButton("Fire1")) return;
 
         pos2 = Normal(Input.mousePosition.XY());
         distance = Vector2.Distance(pos1, pos2) * mulDistaceDrag;
         if (distance < DrawThreshold) return;
-        float angle = MathF.Atan2(pos1.Y - pos2.Y, pos1.X - pos2.X) * Mathf.Rad2Deg;
+        ShowDraw(MathF.Atan2(pos1.Y - pos2.Y, pos1.X - pos2.X) * Mathf.Rad2Deg);
+    }
+
+    /// <summary>Space held pulls the string over half a second; the arrows turn the aim; letting go shoots.</summary>
+    void KeyDraw()
+    {
+        if (Input.GetKeyDown(PlayControls.DrawKey) && !isDragging)
+        {
+            isDragging = true;
+            distance = 0;
+            GameServices.Sound?.At(transform.position).MakeKeoCungSound();
+        }
+        if (Input.GetKeyUp(PlayControls.DrawKey) && isDragging) Release();
+        if (!isDragging || !Input.GetKey(PlayControls.DrawKey)) return;
+
+        float turn = 0;
+        if (Input.GetKey(KeyCode.LeftArrow)) turn += 1;
+        if (Input.GetKey(KeyCode.RightArrow)) turn -= 1;
+        // Up lifts the aim towards straight up, down lowers it towards the side it points to.
+        float towardsUp = keyAngle <= 90f ? 1f : -1f;
+        if (Input.GetKey(KeyCode.UpArrow)) turn += towardsUp;
+        if (Input.GetKey(KeyCode.DownArrow)) turn -= towardsUp;
+        keyAngle = Mathf.Clamp(keyAngle + turn * KeyTurnDegreesPerSecond * Time.deltaTime, 0f, 180f);
+        distance = MathF.Min(MaxDraw, distance + KeyDrawPerSecond * Time.deltaTime);
+        ShowDraw(keyAngle);
+    }
+
+    /// <summary>
+    /// The right stick pointed away from the centre aims that way and draws as far as it leans; letting it spring back
+    /// shoots with the draw it had, not the little that is left as it passes the middle.
+    /// </summary>
+    void StickDraw()
+    {
+        var stick = new Vector2(Input.GetPadAxis(PadAxis.RightX), Input.GetPadAxis(PadAxis.RightY));
+        float lean = MathF.Min(1f, stick.Length());
+        if (lean >= PlayControls.StickDeadZone)
+        {
+            if (!isDragging)
+            {
+                isDragging = true;
+                stickPeak = 0;
+                GameServices.Sound?.At(transform.position).MakeKeoCungSound();
+            }
+            if (stickPeak == 0 || lean >= stickPeak * 0.5f)
+            {
+                stickPeak = MathF.Max(stickPeak, lean);
+                distance = lean * MaxDraw;
+                keyAngle = Mathf.Clamp(MathF.Atan2(stick.Y, stick.X) * Mathf.Rad2Deg, -10f, 190f);
+                ShowDraw(keyAngle);
+            }
+            return;
+        }
+        if (stickPeak > 0)
+        {
+            stickPeak = 0;
+            if (isDragging) Release();
+        }
+    }
+
+    void ShowDraw(float angle)
+    {
         transform.rotation = Rotation.Euler(0, 0, angle);
         if (ArrowPoint is not null)
             ArrowPoint.localPosition = new Vector3(Mathf.Clamp(maxLimited - distance, minLimited, maxLimited), 0, 0);
         if (ArrowDirection is not null)
             ArrowDirection.localScale = new Vector3(Mathf.Clamp(distance, 0, MaxDraw) * 0.25f, 1f / 3f, 1);
+    }
+
+    void Release()
+    {
+        isDragging = false;
+        if (ArrowPoint is not null) ArrowPoint.localPosition = new Vector3(maxLimited, 0, 0);
+        if (ArrowDirection is not null) ArrowDirection.localScale = new Vector3(0, 1, 1);
+        if (distance > FireThreshold) Fire();
+        distance = 0;
     }
 
     /// <summary>Loads an arrow of the equipped type onto the spawn point.</summary>

@@ -111,7 +111,8 @@ public sealed class VitTroiScript : Behaviour
 
     public void PlaySoundDie()
     {
-        var sound = GameServices.Sound;
+        // Heard from where the bird falls.
+        var sound = GameServices.Sound?.At(transform.position);
         if (sound is null) return;
         switch (type)
         {

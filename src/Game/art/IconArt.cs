@@ -6,7 +6,7 @@ namespace BowAndHook.Game.Art;
 public enum Icon
 {
     Arrow, Coin, Clock, Pause, Play, Restart, Next, Back, Home, Cart, Share,
-    MusicOn, MusicOff, SoundOn, SoundOff, Close, Video, Star, Lock, Gift, Trophy,
+    MusicOn, MusicOff, SoundOn, SoundOff, Close, Video, Star, Lock, Gift, Trophy, Gear,
 }
 
 /// <summary>
@@ -59,6 +59,19 @@ internal static class IconPainter
             case Icon.Play:
                 pen.Polygon(new(-9, -14), new(14, 0), new(-9, 14));
                 break;
+            case Icon.Gear:
+            {
+                // A ring with six square teeth: the settings.
+                pen.Arc(Vector2.Zero, 5f, 11.5f, 0, 360);
+                for (int i = 0; i < 6; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(i * MathF.PI / 3f);
+                    var radial = new Vector2(cos, sin);
+                    var side = new Vector2(-sin, cos) * 4f;
+                    pen.Polygon(radial * 10f - side, radial * 16f - side, radial * 16f + side, radial * 10f + side);
+                }
+                break;
+            }
             case Icon.Restart:
             {
                 // A ring three quarters round, the arrowhead at its end pointing on round.

@@ -61,11 +61,14 @@ public sealed class CMenuPlayScript : Behaviour
     // Pause -------------------------------------------------------------------------------------------------------
 
     /// <summary>Pauses a level in play; a won or lost level and the before-losing offer are left alone, silently.</summary>
-    public void clickPause()
+    public void clickPause() => Pause(withSound: true);
+
+    /// <summary>Pauses as the pause button does; without its click when the game pauses by itself.</summary>
+    public void Pause(bool withSound)
     {
         var game = CGameManager.Instance;
         if (game is null || game.gameState != EnumStateGame.Play) return;
-        Sound?.MakeButtonSound();
+        if (withSound) Sound?.MakeButtonSound();
         game.gameState = EnumStateGame.Pause;
         BgPause?.SetActive(true);
         Time.timeScale = 0;

@@ -3,6 +3,9 @@ namespace BowAndHook.Game.Core;
 /// <summary>One sound per game event, each played only while the saved effects setting is on.</summary>
 public interface IGameSounds
 {
+    /// <summary>Places the next sound at a point of the world (it is heard from that side); returns the same service.</summary>
+    IGameSounds At(System.Numerics.Vector3 worldPosition);
+
     /// <summary>The looping background music, for a screen that plays its own track over it.</summary>
     BowAndHook.Engine.AudioSource? Music { get; }
 

@@ -2,7 +2,7 @@ using BowAndHook.Engine;
 
 namespace BowAndHook.Game.Core;
 
-/// <summary>The desktop's pause key: opens the pause panel in play and closes it again.</summary>
+/// <summary>The desktop's pause key (and a gamepad's Start or B): opens the pause panel in play and closes it again.</summary>
 public sealed class PauseOnKey : Behaviour
 {
     public KeyCode key = KeyCode.Escape;
@@ -10,7 +10,8 @@ public sealed class PauseOnKey : Behaviour
 
     protected override void Update()
     {
-        if (menu is null || ModalOverlays.isOpen || !Input.GetKeyDown(key)) return;
+        bool pressed = Input.GetKeyDown(key) || Input.GetPadButtonDown(PadButton.Start) || Input.GetPadButtonDown(PadButton.B);
+        if (menu is null || ModalOverlays.isOpen || !pressed) return;
         if (menu.isPaused) menu.clickContinue();
         else menu.clickPause();
     }

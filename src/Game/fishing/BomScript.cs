@@ -34,7 +34,7 @@ public sealed class BomScript : Behaviour
         // One bomb goes off once, even when two arrows reach it in the same frame.
         if (exploded || !hit.CompareTag(Tags.Player) || hit.GetComponent<Arrow>() is not { isFiring: true } arrow) return;
         exploded = true;
-        GameServices.Sound?.MakeBomSound();
+        GameServices.Sound?.At(transform.position).MakeBomSound();
         ItemCatch.Effect(praticleQuarn, transform.position, 2f);
         var gamePlay = ItemCatch.GamePlay;
         if (gamePlay is not null) gamePlay.score -= score;

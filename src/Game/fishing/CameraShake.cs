@@ -1,5 +1,6 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
 namespace BowAndHook.Game.Fishing;
 
@@ -22,6 +23,8 @@ public sealed class CameraShake : Behaviour
     {
         if (view == null) return;
         age += Time.deltaTime;
+        // A player who asked for less motion gets the bang without the shake.
+        if (DisplaySettings.reduceMotion) age = duration;
         float fade = 1 - age / duration;
         float offset = fade > 0 ? amplitude * fade * MathF.Sin(age * frequency * 2 * MathF.PI) : 0;
         Move(offset - applied);

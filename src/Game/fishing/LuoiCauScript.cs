@@ -75,13 +75,13 @@ public sealed class LuoiCauScript : Behaviour
     void checkTouchScene()
     {
         var line = Line;
-        if (!Input.GetMouseButtonDown(0) || line is null || line.typeAction != TypeAction.Nghi) return;
+        if (!(Input.GetMouseButtonDown(0) || PlayControls.CastDown) || line is null || line.typeAction != TypeAction.Nghi) return;
         line.typeAction = TypeAction.ThaCau;
         var from = target is not null ? target.position : transform.parent?.position ?? Vector3.Zero;
         var d = new Vector2(transform.position.X - from.X, transform.position.Y - from.Y);
         velocity = d.LengthSquared() > 0 ? Vector2.Normalize(d) : new Vector2(0, -1);
         speed = speedBegin;
-        GameServices.Sound?.MakeThaCaXuongNuocSound();
+        GameServices.Sound?.At(transform.position).MakeThaCaXuongNuocSound();
     }
 
     void checkMoveOutCameraView()
@@ -126,9 +126,10 @@ public sealed class LuoiCauScript : Behaviour
         if (fish is not null && fish.fishAction is EnumFishAction.CanCau or EnumFishAction.NhayVaoGio) return;
         if (fish is not null && fish.backToBand) return;
         var sound = GameServices.Sound;
-        sound?.MakeCatchFishSound();
-        sound?.MakeCatchFishSound();
-        sound?.MakeCatchFishSound();
+        var at = transform.position;
+        sound?.At(at).MakeCatchFishSound();
+        sound?.At(at).MakeCatchFishSound();
+        sound?.At(at).MakeCatchFishSound();
         if (fish is null) return;
         fish.fishAction = EnumFishAction.CanCau;
         if (!isUpSpeed)

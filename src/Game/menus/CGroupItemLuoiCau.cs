@@ -10,6 +10,9 @@ public sealed class CGroupItemLuoiCau : Behaviour
     public int pireLuoiCau1, pireLuoiCau2, pireLuoiCau3, pireLuoiCau4, pireLuoiCau5, pireLuoiCau6;
     public GameObject? popupNoHaveEnoughCoin;
 
+    /// <summary>A lock over each hook not yet bought, by hook number less one: a shape, not only a word, tells them apart.</summary>
+    public GameObject?[] locks = Array.Empty<GameObject?>();
+
     protected override void Start() => showButton();
 
     Text? Label(int t) => t switch
@@ -43,10 +46,16 @@ public sealed class CGroupItemLuoiCau : Behaviour
         for (int t = 1; t <= 6; t++)
         {
             var label = Label(t);
-            if (label is null) continue;
             bool owned = Settings.GetInt(Key(t)) != 0;
+            ShowLock(t, owned);
+            if (label is null) continue;
             label.text = Localization.Get(!owned ? TextKey.Unlock : t == chosen ? TextKey.Used : TextKey.Use);
         }
+    }
+
+    void ShowLock(int t, bool owned)
+    {
+        if (t - 1 < locks.Length && locks[t - 1] is { } shown) shown.SetActive(!owned);
     }
 
     public void clickButton(int type)

@@ -80,7 +80,7 @@ public sealed class CMenuBeginScript : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
+        if (Input.backDown && quitPanel is not null) quitPanel.SetActive(!quitPanel.activeSelf);
         // The balance follows what is stored, so coins a video pays show when they are paid, and not before.
         int coins = Settings.GetInt(Keys.coin);
         if (coins != shownCoins) ShowCoins(coins);
@@ -190,13 +190,11 @@ public sealed class CMenuBeginScript : Behaviour
         ShowCoins(100000);
     }
 
-    /// <summary>Stores the language number of the device language and shows the menus in it.</summary>
-    public void SetDefaultLanguage()
-    {
-        int number = DeviceLanguage.Number(myLanguage);
-        Settings.SetInt(MyConstant.Key_Language, number);
-        Localization.Manager.SetLanguage(Localization.CodeOf(number) ?? Localization.LanguageCodes[Localization.English]);
-    }
+    /// <summary>
+    /// Stores the language number of the device language and shows the menus in it; a language the player chose on
+    /// the settings screen wins over the device's.
+    /// </summary>
+    public void SetDefaultLanguage() => LanguageChoice.Use(myLanguage);
 
     /// <summary>The daily gift: counts whole days since the first start and gives the bow of a day not reached before.</summary>
     public void CheckDayGift()

@@ -44,6 +44,8 @@ public sealed class CMenuMapLevel : Behaviour
                 if (button.targetGraphic is not null) button.targetGraphic.color = LockedTint;
             }
             else button.interactable = true;
+            // The keys start where the player is: at the highest level reached.
+            button.focusFirst = i == m;
             if (i - 1 < locks.Length) locks[i - 1].SetActive(i > m);
             if (i - 1 < stars.Length) stars[i - 1].SetActive(i < m);
             if (i - 1 < faces.Length) faces[i - 1].SetActive(i <= m);

@@ -87,6 +87,12 @@ public sealed class ButtonPulse : Behaviour
     protected override void Update()
     {
         if (!running) return;
+        if (DisplaySettings.reduceMotion)
+        {
+            if (phase != 0) (target ?? transform).localScale = Vector3.One;
+            phase = 0;
+            return;
+        }
         phase = (phase + Time.deltaTime / period) % 1f;
         float s = 1f + amount * MathF.Sin(phase * 2 * MathF.PI);
         (target ?? transform).localScale = new Vector3(s, s, 1);

@@ -30,6 +30,7 @@ public sealed class PlayerNameField : Behaviour
         if (editing) return;
         MenuUi.ButtonSound();
         editing = true;
+        Input.textEntry = true;
         startedThisFrame = true;
         typing.Clear().Append(PlayerName.Clean(Settings.GetString(PlayerName.Key)));
         Show();
@@ -58,9 +59,15 @@ public sealed class PlayerNameField : Behaviour
         startedThisFrame = false;
     }
 
+    protected override void OnDisable()
+    {
+        if (editing) End(keep: false);
+    }
+
     void End(bool keep)
     {
         editing = false;
+        Input.textEntry = false;
         if (keep) PlayerName.Set(typing.ToString());
         Show();
     }

@@ -48,6 +48,15 @@ public sealed class VolumeSlider : Behaviour
         onValueChanged?.Invoke(current);
     }
 
+    /// <summary>Moves the knob by a step (the keys' and gamepad's way), in whole percents.</summary>
+    public void Step(float delta)
+    {
+        float v = Math.Clamp(MathF.Round((current + delta) * 100) / 100, 0f, 1f);
+        if (v == current) return;
+        value = v;
+        onValueChanged?.Invoke(current);
+    }
+
     void Layout()
     {
         if (fill is not null)

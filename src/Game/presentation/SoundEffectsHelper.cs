@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 
@@ -74,20 +75,45 @@ public sealed class SoundEffectsHelper : Behaviour, IGameSounds
         }
     }
 
-    /// <summary>Plays the clip once at the service's position, if the effects are on.</summary>
-    public void MakeSound(AudioClip? originalClip) => MakeSound(originalClip, 1f);
+    Vector3? place;
 
-    void MakeSound(AudioClip? clip, float volume)
+    /// <summary>
+    /// Places the next sound where it happens in the world, so it comes from that side of the screen; a sound made
+    /// without a place (the interface's, the level's own) is heard in the middle.
+    /// </summary>
+    public IGameSounds At(Vector3 worldPosition)
+    {
+        place = worldPosition;
+        return this;
+    }
+
+    /// <summary>Plays the clip once, if the effects are on: where the last <see cref="At"/> put it, else in the middle.</summary>
+    public void MakeSound(AudioClip? originalClip)
+    {
+        var at = TakePlace();
+        MakeSound(originalClip, 1f, at);
+    }
+
+    Vector3? TakePlace()
+    {
+        var at = place;
+        place = null;
+        return at;
+    }
+
+    static void MakeSound(AudioClip? clip, float volume, Vector3? at)
     {
         if (clip is null || Settings.GetInt(MyConstant.keySoundFx) != 1) return;
-        AudioSource.PlayClipAtPoint(clip, transform.position, volume);
+        if (at is Vector3 p) AudioSource.PlayClipAtPoint(clip, p, volume);
+        else AudioSource.PlayClip(clip, volume);
     }
 
     void Three(AudioClip? clip)
     {
-        MakeSound(clip, CopyVolume);
-        MakeSound(clip, CopyVolume);
-        MakeSound(clip, CopyVolume);
+        var at = TakePlace();
+        MakeSound(clip, CopyVolume, at);
+        MakeSound(clip, CopyVolume, at);
+        MakeSound(clip, CopyVolume, at);
     }
 
     public void PauseBgSound()

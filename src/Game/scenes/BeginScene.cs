@@ -43,11 +43,11 @@ public static class BeginScene
         menu.btGetCoin = getCoin;
 
         // The three ways on, down the middle.
-        Caption(Ui.Button(root, "btPlay", Centre, new Vector2(260, 78), new Vector2(0, 6), UiArt.Button(260, 78), Localization.Get(TextKey.Play), IconArt.Get(Icon.Play), 34), TextKey.Play)
+        Caption(Ui.Button(root, "btPlay", Centre, new Vector2(260, 78), new Vector2(0, 6), UiArt.Button(260, 78), Localization.Get(TextKey.Play), IconArt.Get(Icon.Play), 34), TextKey.Play).AsFirst()
             .onClick.AddListener(menu.clickPlay);
         Caption(Ui.Button(root, "btShop", Centre, new Vector2(220, 60), new Vector2(0, -78), UiArt.Button(220, 60), Localization.Get(TextKey.Shop), IconArt.Get(Icon.Cart), 26), TextKey.Shop)
             .onClick.AddListener(menu.clickHelp);
-        Caption(Ui.Button(root, "btSettings", Centre, new Vector2(220, 60), new Vector2(0, -148), UiArt.Button(220, 60), Localization.Get(TextKey.Settings), IconArt.Get(Icon.SoundOn), 26), TextKey.Settings)
+        Caption(Ui.Button(root, "btSettings", Centre, new Vector2(220, 60), new Vector2(0, -148), UiArt.Button(220, 60), Localization.Get(TextKey.Settings), IconArt.Get(Icon.Gear), 26), TextKey.Settings)
             .onClick.AddListener(menu.clickRank);
 
         // Sound switches bottom left; rate, more games and share bottom right.
@@ -123,7 +123,7 @@ public static class BeginScene
         }
         Localized(Ui.Label(body, "Hint", Localization.Get(TextKey.ComeBack), Bottom, new Vector2(width - 60, 30), new Vector2(0, 96), 19, Ui.Ink, shadow: false), TextKey.ComeBack);
         var use = Ui.Button(body, "btUse", Bottom, new Vector2(180, 56), new Vector2(0, 46), UiArt.Button(180, 56), Localization.Get(TextKey.Collect), IconArt.Get(Icon.Gift), 24);
-        Caption(use, TextKey.Collect).onClick.AddListener(gifts.ClickUse);
+        Caption(use, TextKey.Collect).AsFirst().AsBack().onClick.AddListener(gifts.ClickUse);
         return holder;
     }
 
@@ -134,7 +134,7 @@ public static class BeginScene
         Localized(Ui.Label(body, "Question", Localization.Get(TextKey.QuitQuestion), Centre, new Vector2(360, 60), new Vector2(0, 20), 24, Ui.Ink, shadow: false), TextKey.QuitQuestion);
         Caption(Ui.Button(body, "btQuit", Bottom, new Vector2(150, 54), new Vector2(-86, 44), UiArt.Button(150, 54), Localization.Get(TextKey.QuitYes), fontSize: 22), TextKey.QuitYes)
             .onClick.AddListener(menu.clickQuit);
-        Caption(Ui.Button(body, "btStay", Bottom, new Vector2(150, 54), new Vector2(86, 44), UiArt.Button(150, 54), Localization.Get(TextKey.QuitNo), fontSize: 22), TextKey.QuitNo)
+        Caption(Ui.Button(body, "btStay", Bottom, new Vector2(150, 54), new Vector2(86, 44), UiArt.Button(150, 54), Localization.Get(TextKey.QuitNo), fontSize: 22), TextKey.QuitNo).AsBack().AsFirst()
             .onClick.AddListener(menu.clickCancelQuit);
         return holder;
     }

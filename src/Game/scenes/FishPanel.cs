@@ -40,6 +40,8 @@ public static class FishPanel
             int number = i + 1;
             var unlock = locked.gameObject.AddComponent<Button>();
             unlock.targetGraphic = locked;
+            // Hidden, the panel leaves the keys to play (its slide lets the focus in once it is shown).
+            unlock.focusable = false;
             locked.raycastTarget = true;
             var data = locked.gameObject.AddComponent<ButtonUnlockScript>();
             (data.pire, data.index) = (catalogue[i].price, number);
@@ -58,7 +60,7 @@ public static class FishPanel
         // Limits as for a 320-pixel-high screen (the canvas is 540 units high): hidden below the edge, or shown.
         float toDesign = CMenuFishAble.DesignHeight / Canvas.ReferenceHeight;
         (panel.minY, panel.maxY) = ((-Height / 2 - 6) * toDesign, (Height / 2 + 8) * toDesign);
-        panel.btShowHide = Ui.Button(canvas, "btShowHide", BottomLeft, new Vector2(52, 52), new Vector2(40, 40), UiArt.RoundButton(52), icon: FishArt.Frame(FishKind.Clownfish, 1));
+        panel.btShowHide = Ui.Button(canvas, "btShowHide", BottomLeft, new Vector2(52, 52), new Vector2(40, 40), UiArt.RoundButton(52), icon: FishArt.Frame(FishKind.Clownfish, 1)).Unfocusable();
         panel.btShowHide.onClick.AddListener(panel.clickButtonShow);
         var driver = go.AddComponent<FishPanelSlide>();
         (driver.panel, driver.menu) = (panel, menu);
@@ -109,7 +111,7 @@ public static class FishPanel
         var panel = Ui.Image(holder.transform, "Panel", Centre, new Vector2(380, 200), Vector2.Zero, UiArt.Panel(380, 200));
         Ui.Image(panel.transform, "CoinIcon", Centre, new Vector2(48, 48), new Vector2(0, 46), IconArt.Get(Icon.Coin));
         Ui.Label(panel.transform, "Text", Localization.Get(TextKey.NotEnoughCoins), Centre, new Vector2(340, 40), new Vector2(0, -4), 24, Ui.Ink, shadow: false);
-        Ui.Button(panel.transform, "btClose", new Vector2(0.5f, 0), new Vector2(120, 48), new Vector2(0, 40), UiArt.Button(120, 48), Localization.Get(TextKey.Ok))
+        Ui.Button(panel.transform, "btClose", new Vector2(0.5f, 0), new Vector2(120, 48), new Vector2(0, 40), UiArt.Button(120, 48), Localization.Get(TextKey.Ok)).AsBack()
             .onClick.AddListener(menu.clickClosePopup);
         holder.SetActive(false);
         return holder;

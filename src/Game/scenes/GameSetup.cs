@@ -29,7 +29,11 @@ public static class GameSetup
         RegisterScenes(runtime.scenes);
         runtime.resources.Register(ResourcePaths.TextScore, TextScoreTemplate.Template);
         ArcheryTemplates.Register(runtime.resources);
-        using (runtime.Enter()) VolumeSettings.Apply();
+        using (runtime.Enter())
+        {
+            VolumeSettings.Apply();
+            DisplaySettings.Apply();
+        }
     }
 
     /// <summary>

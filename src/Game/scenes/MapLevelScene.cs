@@ -83,7 +83,7 @@ public static class MapLevelScene
         hint.gameObject.SetActive(false);
 
         Localized(Ribbon(root, "Title", Top, new Vector2(0, -40), 380, Localization.Get(TextKey.ChooseLevel)), TextKey.ChooseLevel);
-        Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).onClick.AddListener(map.clickBack);
+        Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).AsBack().onClick.AddListener(map.clickBack);
         var loading = Loading(root);
         map.textLoading = loading.GetComponentInChildren<Text>(includeInactive: true);
         map.loadingCover = loading;

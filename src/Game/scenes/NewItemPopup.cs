@@ -23,9 +23,9 @@ public static class NewItemPopup
         for (int i = 0; i < popup.bowsItem.Length; i++)
             popup.bowsItem[i] = Row(body, "Bow" + i, BowArt.Get((Bow)i), new Vector2(90, 110), -50);
         Ui.Label(body, "Text", Localization.Get(TextKey.BetterArrow), Centre, new Vector2(360, 34), new Vector2(0, -36), 20, Ui.Ink, shadow: false);
-        Ui.Button(body, "btUse", Bottom, new Vector2(150, 54), new Vector2(-84, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Use), IconArt.Get(Icon.Play), 22)
+        Ui.Button(body, "btUse", Bottom, new Vector2(150, 54), new Vector2(-84, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Use), IconArt.Get(Icon.Play), 22).AsFirst()
             .onClick.AddListener(popup.ClickUse);
-        var later = Ui.Button(body, "btLater", Bottom, new Vector2(150, 54), new Vector2(84, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Later), fontSize: 22);
+        var later = Ui.Button(body, "btLater", Bottom, new Vector2(150, 54), new Vector2(84, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Later), fontSize: 22).AsBack();
         later.onClick.AddListener(popup.ClickLater);
         later.onClick.AddListener(() => holder.SetActive(false));
         return holder;

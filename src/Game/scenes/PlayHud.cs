@@ -82,7 +82,7 @@ public static class PlayHud
         gamePlay.btCloseX3Coin = Ui.Button(x3.transform, "btCloseX3Coin", Centre, new Vector2(44, 44), new Vector2(160, 0),
             UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
 
-        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next))
+        Ui.Button(body, "btNext", Bottom, new Vector2(150, 52), new Vector2(45, 44), UiArt.Button(150, 52, ButtonStyle.Normal), Localization.Get(TextKey.Next), IconArt.Get(Icon.Next)).AsFirst()
             .onClick.AddListener(menu.clickNextLevel);
         Ui.Button(body, "btRestartWin", Bottom, new Vector2(60, 52), new Vector2(-75, 44), UiArt.Button(60, 52, ButtonStyle.Normal), icon: IconArt.Get(Icon.Restart))
             .onClick.AddListener(menu.clickRestart);
@@ -95,7 +95,7 @@ public static class PlayHud
         Ui.Label(body, "Hint2", Localization.Get(TextKey.TryAgain), Centre, new Vector2(360, 36), new Vector2(0, 12), 22, Ui.Ink, shadow: false);
         var score = Ui.Counter(Ui.Label(body, "textScoreLose", "", Centre, new Vector2(360, 34), new Vector2(0, -32), 24, Ui.Ink, shadow: false), outline: false);
         gamePlay.BgLose.AddComponent<ScoreAgainstTarget>().label = score;
-        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart))
+        Ui.Button(body, "btRestartLose", Bottom, new Vector2(170, 52), new Vector2(0, 44), UiArt.Button(170, 52, ButtonStyle.Normal), Localization.Get(TextKey.Retry), IconArt.Get(Icon.Restart)).AsFirst()
             .onClick.AddListener(menu.clickRestart);
     }
 
@@ -109,7 +109,7 @@ public static class PlayHud
         // A press while the video still loads would end the level as lost: the button waits for it.
         VideoButtonView.Attach(gamePlay.btWatchGetLife);
         gamePlay.btClosePrevLose = Ui.Button(body, "btClosePrevLose", TopRight, new Vector2(44, 44), new Vector2(-14, -40),
-            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close));
+            UiArt.RoundButton(44), icon: IconArt.Get(Icon.Close)).AsBack();
     }
 
     static GameObject BuildHouseAd(Transform root)

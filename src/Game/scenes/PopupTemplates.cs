@@ -25,7 +25,7 @@ public static class PopupTemplates
         var body = panel.transform;
         var ribbon = Ui.Image(body, "Ribbon", Top, new Vector2(Size.X * 0.7f, 84), new Vector2(0, 6), UiArt.Ribbon(Size.X * 0.7f, 84));
         Ui.Label(ribbon.transform, "Title", Localization.Get(titleKey), Centre, new Vector2(Size.X * 0.7f - 84, 64), new Vector2(0, 6), 40);
-        Ui.Button(body, "btClose", TopRight, new Vector2(72, 72), new Vector2(-26, -26), UiArt.RoundButton(72), icon: IconArt.Get(Icon.Close))
+        Ui.Button(body, "btClose", TopRight, new Vector2(72, 72), new Vector2(-26, -26), UiArt.RoundButton(72), icon: IconArt.Get(Icon.Close)).AsBack()
             .onClick.AddListener(popup.Close);
         content(popup, body);
     });

@@ -30,7 +30,7 @@ public static class ServiceViews
     static (GameObject holder, Button button) CloseButton(Transform body)
     {
         var holder = Ui.Node(body, "Close", TopRight, new Vector2(52, 52), new Vector2(-18, -18));
-        var button = Ui.Button(holder.transform, "btClose", Centre, new Vector2(52, 52), Vector2.Zero, UiArt.RoundButton(52), icon: IconArt.Get(Icon.Close));
+        var button = Ui.Button(holder.transform, "btClose", Centre, new Vector2(52, 52), Vector2.Zero, UiArt.RoundButton(52), icon: IconArt.Get(Icon.Close)).AsBack();
         return (holder, button);
     }
 

@@ -25,7 +25,7 @@ public static class ShopScene
         var shop = canvas.AddComponent<MenuItemsScript>();
 
         Localized(Ribbon(root, "Title", Top, new Vector2(0, -40), 300, Localization.Get(TextKey.Shop)), TextKey.Shop);
-        Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).onClick.AddListener(shop.back);
+        Round(root, "btBack", TopLeft, new Vector2(48, -40), Icon.Back, 58).AsBack().onClick.AddListener(shop.back);
         shop.textCoinNow = CoinPill(root, TopRight, new Vector2(-110, -38), Settings.GetInt(Keys.coin));
 
         shop.begin = BuildBegin(root, shop);
@@ -186,6 +186,7 @@ public static class ShopScene
         (hooks.pireLuoiCau1, hooks.pireLuoiCau2, hooks.pireLuoiCau3, hooks.pireLuoiCau4, hooks.pireLuoiCau5, hooks.pireLuoiCau6) =
             (prices[0], prices[1], prices[2], prices[3], prices[4], prices[5]);
         var labels = new Text[ShopData.HookCount];
+        hooks.locks = new GameObject?[ShopData.HookCount];
         for (int i = 0; i < labels.Length; i++)
         {
             int type = i + 1;
@@ -194,6 +195,7 @@ public static class ShopScene
             var stage = Ui.Image(card.transform, "Stage", Top, new Vector2(118, 150), new Vector2(0, -90),
                 MenuArt.Card(118, 150, Color.Hex("#BDE9FA"), Color.Hex("#2EA8E0")));
             Picture(stage.transform, "Picture", Centre, new Vector2(90, 126), Vector2.Zero, HookArt.Get(type));
+            hooks.locks[i] = Ui.Image(stage.transform, "Lock", new Vector2(1, 1), new Vector2(34, 34), new Vector2(-16, -16), IconArt.Get(Icon.Lock)).gameObject;
             Ui.Image(card.transform, "CoinIcon", Centre, new Vector2(30, 30), new Vector2(-38, -40), IconArt.Get(Icon.Coin));
             Ui.Counter(Ui.Label(card.transform, "Price", prices[i].ToString(CultureInfo.InvariantCulture), Centre, new Vector2(84, 30),
                 new Vector2(14, -40), 22, Ui.Ink, shadow: false), outline: false);
@@ -207,7 +209,7 @@ public static class ShopScene
 
         var popup = Modal(panel.transform, "popupNoHaveEnoughCoin", new Vector2(440, 250), Localization.Get(TextKey.NotEnoughCoins), out var body, out _);
         Ui.Label(body, "Text", Localization.Get(TextKey.GetMoreCoins), Centre, new Vector2(380, 70), new Vector2(0, 18), 22, Ui.Ink, shadow: false).wrap = true;
-        Ui.Button(body, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24)
+        Ui.Button(body, "btClose", Bottom, new Vector2(150, 54), new Vector2(0, 44), UiArt.Button(150, 54), Localization.Get(TextKey.Ok), fontSize: 24).AsBack()
             .onClick.AddListener(hooks.clickClosePopup);
         hooks.popupNoHaveEnoughCoin = popup;
         panel.SetActive(false);

@@ -101,6 +101,27 @@ public static class Ui
         return button;
     }
 
+    /// <summary>Marks the way back from its screen or panel: Escape and a gamepad's B press it.</summary>
+    public static Button AsBack(this Button b)
+    {
+        b.isBack = true;
+        return b;
+    }
+
+    /// <summary>Marks the button the keyboard and gamepad focus starts on.</summary>
+    public static Button AsFirst(this Button b)
+    {
+        b.focusFirst = true;
+        return b;
+    }
+
+    /// <summary>A button of play's own, which the focus passes by so that the keys stay the game's.</summary>
+    public static Button Unfocusable(this Button b)
+    {
+        b.focusable = false;
+        return b;
+    }
+
     /// <summary>A full-screen translucent backdrop that also keeps presses from reaching the world.</summary>
     public static Image Backdrop(Transform parent, string name = "Backdrop", float alpha = 0.45f)
     {

@@ -2,8 +2,8 @@ using System.Diagnostics;
 
 namespace BowAndHook.Desktop.Tests.Support;
 
-/// <summary>What the default audio device was handed during a run.</summary>
-internal readonly record struct Heard(float peak, long fullScale);
+/// <summary>What the default audio device was handed during a run; the energies are the sums of each channel's squares.</summary>
+internal readonly record struct Heard(float peak, long fullScale, double left, double right);
 
 /// <summary>
 /// Runs the game under Xvfb with ALSA's default device made a file writer whose "file" is a pipe read here, so

@@ -3,8 +3,9 @@ namespace BowAndHook.Desktop.Tests.Support;
 internal static class Loudness
 {
     /// <summary>
-    /// Reads 32-bit float samples (what raylib's mixer hands the device) until the writer closes: the largest
-    /// magnitude among the plausible ones, and how many sit at full scale, where the device cuts them flat.
+    /// Reads 32-bit float samples (what raylib's mixer hands the device, the two channels interleaved) until the writer
+    /// closes: the largest magnitude among the plausible ones, how many sit at full scale, where the device cuts them
+    /// flat, and the energy (the sum of the squares) of each channel.
     /// </summary>
     public static Heard OfFloatStream(string path)
     {
@@ -12,7 +13,8 @@ internal static class Loudness
         var buffer = new byte[1 << 16];
         int carry = 0;
         float peak = 0;
-        long fullScale = 0;
+        long fullScale = 0, samples = 0;
+        double left = 0, right = 0;
         int read;
         while ((read = stream.Read(buffer, carry, buffer.Length - carry)) > 0)
         {
@@ -21,13 +23,15 @@ internal static class Loudness
             for (int i = 0; i < whole; i += 4)
             {
                 float v = MathF.Abs(BitConverter.ToSingle(buffer, i));
+                bool isLeft = samples++ % 2 == 0;
                 if (!float.IsFinite(v) || v > 1.5f) continue;
+                if (isLeft) left += v * v; else right += v * v;
                 if (v > peak) peak = v;
                 if (v >= 0.9999f) fullScale++;
             }
             carry = total - whole;
             Array.Copy(buffer, whole, buffer, 0, carry);
         }
-        return new Heard(peak, fullScale);
+        return new Heard(peak, fullScale, left, right);
     }
 }

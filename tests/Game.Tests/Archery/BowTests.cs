@@ -118,4 +118,54 @@ public class BowTests
         Assert.Equal(0, game.audio.CountOf("keoCungSound"));
         Assert.False(game.LoadedArrow().isFiring);
     }
+
+    [Theory]
+    // frames Space is held (with the left arrow for the same frames) -> fired; the aim turns 2 degrees a frame from 60
+    [InlineData(3, false)]
+    [InlineData(8, true)]
+    [InlineData(40, true)]
+    public void Space_draws_for_as_long_as_it_is_held_and_the_arrows_turn_the_aim(int frames, bool fires)
+    {
+        // Past the tutorial levels: no card takes the first key press.
+        using var game = new PlayGame(level: 6).Play();
+        game.Tick();
+        var bow = game.Bow();
+        var arrow = game.LoadedArrow();
+        var input = game.runtime.input;
+        input.SetKey(KeyCode.Space, true);
+        game.Tick();
+        input.SetKey(KeyCode.LeftArrow, true);
+        game.Tick(frames - 1);
+        Assert.Equal(Math.Min(60f + 2f * (frames - 1), 180f), bow.transform.eulerAngles.Z, 1);
+        Assert.Equal(Math.Min(frames / 60f, 0.5f), bow.distance, 3);
+        input.SetKey(KeyCode.Space, false);
+        input.SetKey(KeyCode.LeftArrow, false);
+        game.Tick(2);
+        Assert.Equal(fires, arrow.isFiring);
+        Assert.Equal(bow.maxLimited, bow.ArrowPoint!.localPosition.X);
+    }
+
+    [Fact]
+    public void The_right_stick_shoots_with_the_lean_it_had_before_it_sprang_back()
+    {
+        float Speed(float lean)
+        {
+            using var game = new PlayGame(level: 6).Play();
+            game.Tick();
+            var arrow = game.LoadedArrow();
+            var input = game.runtime.input;
+            input.SetPadAxis(PadAxis.RightX, lean);
+            game.Tick(3);
+            Assert.Equal(0f, game.Bow().transform.eulerAngles.Z, 1);
+            // Springing back passes through small leans on the way to the middle: they do not weaken the shot.
+            input.SetPadAxis(PadAxis.RightX, lean * 0.3f);
+            game.Tick();
+            input.SetPadAxis(PadAxis.RightX, 0);
+            game.Tick(3);
+            Assert.True(arrow.isFiring);
+            return arrow.GetComponent<Rigidbody2D>()!.velocity.Length();
+        }
+        float full = Speed(1f), half = Speed(0.5f);
+        Assert.Equal(2f, full / half, 1);
+    }
 }

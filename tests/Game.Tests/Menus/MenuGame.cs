@@ -15,7 +15,8 @@ public sealed class MenuGame : HeadlessGame
     public readonly Ads ads = new();
     public DateTime now = FirstStart;
 
-    public MenuGame(Action? prepare = null) : base(seed: 1)
+    /// <param name="settings">A store of the player's own (a data folder, to start again over); in memory when null.</param>
+    public MenuGame(Action? prepare = null, SettingsStore? settings = null) : base(seed: 1, settings)
     {
         GameClock.Use(() => now);
         prepare?.Invoke();

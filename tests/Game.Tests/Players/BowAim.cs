@@ -15,12 +15,12 @@ internal static class BowAim
     public const float FullDraw = 0.5f;
 
     /// <summary>The closest bird worth shooting (not the chicken) that is in view now and in a moment.</summary>
-    public static VitTroiScript? PickBird()
+    public static VitTroiScript? PickBird(Func<VitTroiScript, bool>? only = null)
     {
         var bow = GameObject.FindWithTag(Tags.Bow)!.transform.position.XY();
         return EngineObject.FindObjectsOfType<VitTroiScript>()
             .Where(b => !b.isDie && b.type != TYPE_DUCK.Chicken && b.gameObject.activeInHierarchy)
-            .Where(b => InView(b.transform.position.XY()) && InView(Lead(b, 0.6f)))
+            .Where(b => InView(b.transform.position.XY()) && InView(Lead(b, 0.6f)) && (only is null || only(b)))
             .OrderBy(b => Vector2.Distance(b.transform.position.XY(), bow))
             .FirstOrDefault();
     }

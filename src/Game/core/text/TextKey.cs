@@ -66,6 +66,27 @@ public static class TextKey
     public const string NotEnoughCoins = nameof(NotEnoughCoins);
     public const string GetMoreCoins = nameof(GetMoreCoins);
     public const string Later = nameof(Later);
+    // The settings screen, and the play prompts of the keys and of a gamepad.
+    public const string Language = nameof(Language);
+    public const string LanguageSystem = nameof(LanguageSystem);
+    public const string Display = nameof(Display);
+    public const string Windowed = nameof(Windowed);
+    public const string Fullscreen = nameof(Fullscreen);
+    public const string WindowSize = nameof(WindowSize);
+    public const string VerticalSync = nameof(VerticalSync);
+    public const string FrameCap = nameof(FrameCap);
+    public const string FrameCapDisplay = nameof(FrameCapDisplay);
+    public const string FrameCapNone = nameof(FrameCapNone);
+    public const string ReduceMotion = nameof(ReduceMotion);
+    public const string LargerText = nameof(LargerText);
+    public const string On = nameof(On);
+    public const string Off = nameof(Off);
+    public const string ShootKeys = nameof(ShootKeys);
+    public const string CastKeys = nameof(CastKeys);
+    public const string ShootPad = nameof(ShootPad);
+    public const string CastPad = nameof(CastPad);
+    public const string ShootTitle = nameof(ShootTitle);
+    public const string CastTitle = nameof(CastTitle);
     public const string Sound = nameof(Sound);
     public const string Music = nameof(Music);
     public const string EffectsVolume = nameof(EffectsVolume);
