@@ -13,12 +13,12 @@ namespace BowAndHook.Bench;
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    sealed class Spinner : Behaviour
+    internal sealed class Spinner : Behaviour
     {
         protected override void Update() => transform.Rotate(0, 0, 30 * Time.deltaTime);
     }
 
-    sealed class Drifter : Behaviour
+    internal sealed class Drifter : Behaviour
     {
         public float phase;
         protected override void Update()
@@ -31,7 +31,7 @@ public class FrameBenchmarks
         protected override void OnTriggerExit2D(Collider2D other) => phase -= 0.001f;
     }
 
-    sealed class Waiter : Behaviour
+    internal sealed class Waiter : Behaviour
     {
         public int steps;
         protected override void Start() => StartCoroutine(nameof(Loop));
@@ -49,7 +49,7 @@ public class FrameBenchmarks
     }
 
     /// <summary>Starts a tween of every kind in turn; each ends within a few frames.</summary>
-    sealed class Tweener : Behaviour
+    internal sealed class Tweener : Behaviour
     {
         public GameObject? ui;
         public int frame, completed, delayed;
@@ -81,7 +81,7 @@ public class FrameBenchmarks
     }
 
     /// <summary>Finds by name and by tag every frame, as game code does.</summary>
-    sealed class Seeker : Behaviour
+    internal sealed class Seeker : Behaviour
     {
         readonly List<GameObject> found = new();
         public int hits;
@@ -169,7 +169,7 @@ public class FrameBenchmarks
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks
 {
-    sealed class Marker : Behaviour
+    internal sealed class Marker : Behaviour
     {
         public int value;
         protected override void Awake() => value = 1;
@@ -215,7 +215,7 @@ public class SceneLoadBenchmarks
 [MemoryDiagnoser]
 public class StartBenchmarks
 {
-    sealed class Starter : Behaviour
+    internal sealed class Starter : Behaviour
     {
         public int calls;
         public IEnumerator Once()

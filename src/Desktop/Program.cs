@@ -29,6 +29,20 @@ public static class Program
             return 0;
         }
 
+        if (options.iconsDir is { } iconsDir)
+        {
+            try
+            {
+                foreach (var file in WindowIcon.WriteAll(iconsDir)) Console.Out.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: --icons {iconsDir}: {e.Message}");
+                return ExitNoWindow;
+            }
+        }
+
         InputScript? script = null;
         if (options.script is not null)
         {
@@ -52,7 +66,8 @@ public static class Program
             if (Screenshot.TargetProblem(shot.file) is { } unwritable) return UsageError($"--screenshot {shot.frame}:{shot.file}: {unwritable}");
         }
 
-        StartUpWork.Begin();
+        var start = new StartUp(Environment.GetEnvironmentVariable(StartUp.SlowVariable));
+        var tables = GameStart.BeginTables(start);
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         X11Hold? x11 = null;
         if (noDisplay is null && DisplayCheck.UsesX11 && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
@@ -75,10 +90,11 @@ public static class Program
         // Read before the game's start uses the store on its own thread.
         var savedWindow = SavedWindow.Read(settings, options.windowWidth, options.windowHeight, options.windowGiven, options.fullscreen);
 
-        // raylib's own lines from here on are its errors only (the audio device may open before the window).
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var game = GameStart.Begin(options, settings, log, firstScene);
-        LabelText.BeginLoading();
+        // raylib's log is set up here, once, before the audio device opens on another thread.
+        WindowStart.SetUpLog();
+        var game = GameStart.Begin(start, tables, options, settings, log, firstScene);
+        RgbaImage? icon = null;
+        start.Begin(StartUp.WindowIcon, () => icon = WindowIcon.Render());
 
         // No multisampling: shapes bring their own soft rim, which smooths edges on every GL alike. A software GL
         // (Xvfb) would fill, clear and resolve four samples a pixel for no visible gain.
@@ -86,16 +102,16 @@ public static class Program
         // Automated runs go as fast as they can; played ones keep to the display.
         if (!options.automated) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        bool ready;
+        bool ready = false;
         // The probe's connection goes only once the window library holds its own, so the X server never sits
         // without a client (and resets) in between.
         using (x11)
         {
-            ready = WindowStart.Open(savedWindow.width, savedWindow.height, WindowTitle, reason =>
+            start.RunHere(StartUp.Window, () => ready = WindowStart.Open(savedWindow.width, savedWindow.height, WindowTitle, reason =>
             {
                 Console.Error.WriteLine($"error: the game window could not be opened: {reason}");
                 LeaveWithoutWindow(game, log);
-            }, ExitNoWindow);
+            }, ExitNoWindow));
         }
         if (!ready)
         {
@@ -116,11 +132,13 @@ public static class Program
             window.Restore(savedWindow);
 
             (var built, audio) = game.Finish(out var damaged);
+            if (icon is not null) WindowIcon.Set(icon);
             if (built is null)
             {
                 Console.Error.WriteLine($"error: the game's data is damaged: {damaged!.Message}");
                 return ExitNoWindow;
             }
+            log.Log(start.Timeline());
             using var runtime = built;
             runtime.screen.Resize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
             if (options.benchDraw is int benchFrames)

@@ -25,6 +25,8 @@ public sealed record GameOptions
     public bool mute { get; init; }
     /// <summary>Frames to time against a bare raylib loop, then quit.</summary>
     public int? benchDraw { get; init; }
+    /// <summary>A folder to write the game's icon files into, then quit.</summary>
+    public string? iconsDir { get; init; }
     public bool help { get; init; }
 
     /// <summary>Automated runs take exactly one game tick per drawn frame, so they repeat frame for frame.</summary>

@@ -114,6 +114,13 @@ public static class OptionParser
                     }
                     break;
                 }
+                case "--icons":
+                {
+                    string v = Value();
+                    if (error is null && v.Trim().Length == 0) error = "--icons needs a folder";
+                    o = o with { iconsDir = v };
+                    break;
+                }
                 case "--bench-draw":
                 {
                     string v = Value();
@@ -187,6 +194,7 @@ public static class OptionParser
           --screenshot FRAME:FILE save a PNG of the window after that frame (may be repeated)
           --mute                  no sound
           --bench-draw N          time N frames of level 25 against a bare raylib loop, print both, quit
+          --icons DIR             write the game's icon at every desktop size into DIR (NxN/apps/bowandhook.png), quit
           --help                  show this help
         """;
 }

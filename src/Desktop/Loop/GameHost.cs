@@ -63,6 +63,8 @@ internal sealed class GameHost : IDisposable
                 }
             }
 
+            var sceneBefore = runtime.ActiveScene;
+            long frameStart = Stopwatch.GetTimestamp();
             int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             runtime.screen.Resize(width, height);
 
@@ -92,6 +94,9 @@ internal sealed class GameHost : IDisposable
             Raylib.EndDrawing();
             drawTicks += Stopwatch.GetTimestamp() - drawStart;
             if (frame == 1) LogFirstFrame();
+            else if (!ReferenceEquals(runtime.ActiveScene, sceneBefore))
+                runtime.log.Log(FormattableString.Invariant(
+                    $"scene {runtime.ActiveScene.name} drawn {Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds:0.0} ms after the frame that loaded it began"));
             if (frame > WarmUpFrames)
             {
                 long host = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes - tickBytes;

@@ -28,6 +28,21 @@ internal static unsafe class WindowStart
 
     static Action<string>? onFailure;
     static string? lastGlfwError;
+    // The thread opening the window: only its lines can tell that the window failed (the audio device logs from
+    // another thread meanwhile).
+    static int openingThread = -1;
+    static int logSetUp;
+
+    /// <summary>
+    /// Sets raylib's shared log settings, once for the run and before any other thread calls raylib: its warnings
+    /// come to <see cref="OnLog"/>, which judges them while the window opens and otherwise shows errors only.
+    /// </summary>
+    public static void SetUpLog()
+    {
+        if (Interlocked.Exchange(ref logSetUp, 1) != 0) throw new InvalidOperationException("raylib's log is set up once");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLog);
+    }
 
     /// <summary>
     /// Opens the window; on a failure that raylib would not survive, calls <paramref name="failed"/> with what went
@@ -35,22 +50,21 @@ internal static unsafe class WindowStart
     /// </summary>
     public static bool Open(int width, int height, string title, Action<string> failed, int exitCode)
     {
+        if (Volatile.Read(ref logSetUp) == 0) throw new InvalidOperationException("raylib's log must be set up before the window opens");
         onFailure = message =>
         {
             failed(message);
             Environment.Exit(exitCode);
         };
         lastGlfwError = null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetTraceLogCallback(&OnLog);
+        Volatile.Write(ref openingThread, Environment.CurrentManagedThreadId);
         try
         {
             Raylib.InitWindow(width, height, title);
         }
         finally
         {
-            Raylib.SetTraceLogCallback(null);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Volatile.Write(ref openingThread, -1);
             onFailure = null;
         }
         return Raylib.IsWindowReady();
@@ -82,12 +96,17 @@ internal static unsafe class WindowStart
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnLog(int level, sbyte* text, sbyte* args)
     {
+        bool opening = Volatile.Read(ref openingThread) == Environment.CurrentManagedThreadId;
+        if (!opening && level < (int)TraceLogLevel.Error) return;
         string line = CFormat.Format(text, args);
-        var reason = level >= (int)TraceLogLevel.Fatal ? line : Judge(line, ref lastGlfwError);
-        if (reason is not null && onFailure is { } fail)
+        if (opening)
         {
-            fail(reason);
-            return;
+            var reason = level >= (int)TraceLogLevel.Fatal ? line : Judge(line, ref lastGlfwError);
+            if (reason is not null && onFailure is { } fail)
+            {
+                fail(reason);
+                return;
+            }
         }
         // Keep what raylib itself would have shown at the game's usual level.
         if (level >= (int)TraceLogLevel.Error) Console.Out.WriteLine($"ERROR: {line}");

@@ -11,7 +11,7 @@ internal sealed class InvokeScheduler
     {
         public Behaviour owner = null!;
         public string methodName = "";
-        public MethodCache.MessageCall call = null!;
+        public MethodTables.Message call = null!;
         public double due;
         public float rate;
         public bool cancelled;

@@ -15,13 +15,8 @@ internal static class BackgroundMusic
 
     public static Signal Compose()
     {
-        var parts = new Signal[5];
-        Parallel.Invoke(
-            () => parts[0] = Bass(),
-            () => parts[1] = Chords(),
-            () => parts[2] = Lead(),
-            () => parts[3] = Drums(),
-            () => parts[4] = Shakers());
+        // One part after another, on the caller's thread: the start makes the music at low priority, beside the game.
+        Signal[] parts = [Bass(), Chords(), Lead(), Drums(), Shakers()];
         double[] gains = [0.55, 0.22, 0.42, 0.45, 0.06];
         var song = NewLoop();
         for (int i = 0; i < parts.Length; i++)

@@ -3,11 +3,18 @@ namespace BowAndHook.Desktop.Tests.Support;
 /// <summary>A test that opens the game's window: skipped, with the reason, where xvfb-run is not installed.</summary>
 public sealed class NeedsXvfbFactAttribute : FactAttribute
 {
-    public NeedsXvfbFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "the end-to-end tests run the game under Xvfb, which needs Linux";
-        else if (!GameProcess.HasXvfb) Skip = "xvfb-run is not installed (apt-get install xvfb xauth; .ci/run does this)";
-    }
+    public NeedsXvfbFactAttribute() => Skip = WhyNoXvfb();
+
+    internal static string? WhyNoXvfb() =>
+        !OperatingSystem.IsLinux() ? "the end-to-end tests run the game under Xvfb, which needs Linux"
+        : !GameProcess.HasXvfb ? "xvfb-run is not installed (apt-get install xvfb xauth; .ci/run does this)"
+        : null;
+}
+
+/// <summary>A table of tests that open the game's window: skipped, with the reason, where xvfb-run is not installed.</summary>
+public sealed class NeedsXvfbTheoryAttribute : TheoryAttribute
+{
+    public NeedsXvfbTheoryAttribute() => Skip = NeedsXvfbFactAttribute.WhyNoXvfb();
 }
 
 /// <summary>A test that listens to the game through ALSA under Xvfb: skipped where either is missing.</summary>

@@ -4,7 +4,7 @@ namespace BowAndHook.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    sealed class Recorder : Behaviour
+    internal sealed class Recorder : Behaviour
     {
         public static List<string> Log = new();
         public string label = "";
@@ -92,13 +92,13 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("target"));
     }
 
-    sealed class KillOnUpdate : Behaviour
+    internal sealed class KillOnUpdate : Behaviour
     {
         public GameObject? victim;
         protected override void Update() => Destroy(victim);
     }
 
-    sealed class LateWatcher : Behaviour
+    internal sealed class LateWatcher : Behaviour
     {
         public bool sawVictimInLateUpdate;
         protected override void LateUpdate() =>
@@ -131,12 +131,12 @@ public class LifecycleTests
         Assert.All(game.ExpectErrors(3), l => Assert.True(l.Contains("broken") && l.Contains("boom"), l));
     }
 
-    sealed class Thrower : Behaviour
+    internal sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
 
-    sealed class Counter : Behaviour
+    internal sealed class Counter : Behaviour
     {
         public int updates;
         protected override void Update() => updates++;
@@ -164,7 +164,7 @@ public class LifecycleTests
         Assert.Equal(1, game.runtime.scenes.IndexOf("two"));
     }
 
-    sealed class LoadOnUpdate : Behaviour
+    internal sealed class LoadOnUpdate : Behaviour
     {
         public string sceneName = "";
         protected override void Update()

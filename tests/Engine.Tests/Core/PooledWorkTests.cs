@@ -102,7 +102,7 @@ public class PooledWorkTests
         Assert.Equal((new Color(0, 0, 1), new Color(0, 0, 1)), (line.startColor, line.endColor));
     }
 
-    sealed class Pinger : Behaviour
+    internal sealed class Pinger : Behaviour
     {
         public readonly List<string> heard = new();
         public void A() => heard.Add(nameof(A));
@@ -126,7 +126,7 @@ public class PooledWorkTests
         Assert.Equal(["B"], p.heard);
     }
 
-    sealed class Sleeper : Behaviour
+    internal sealed class Sleeper : Behaviour
     {
         public readonly List<int> wokeAt = new();
         public IEnumerator Sleep(float seconds)

@@ -6,7 +6,7 @@ namespace BowAndHook.Engine.Tests.Core;
 
 public class TimingTests
 {
-    sealed class Clockwork : Behaviour
+    internal sealed class Clockwork : Behaviour
     {
         public int ticks, invoked, repeated;
         public bool routineEnded;
@@ -102,7 +102,7 @@ public class TimingTests
         Assert.Equal((1, 0), (c.invoked, c.repeated));
     }
 
-    sealed class Receiver : Behaviour
+    internal sealed class Receiver : Behaviour
     {
         public float got;
         public int plain;
@@ -124,7 +124,7 @@ public class TimingTests
         Assert.Equal(1, r.plain);
     }
 
-    sealed class Caller : Behaviour
+    internal sealed class Caller : Behaviour
     {
         public int calls;
         public void Ring() => calls++;
@@ -172,7 +172,7 @@ public class TimingTests
         Assert.Empty(game.runtime.log.Errors);
     }
 
-    sealed class Completer : Behaviour
+    internal sealed class Completer : Behaviour
     {
         public int completed;
         void Done() => completed++;

@@ -5,7 +5,7 @@ namespace BowAndHook.Engine.Tests.UI;
 
 public class CanvasTests
 {
-    sealed class WorldPointer : Behaviour
+    internal sealed class WorldPointer : Behaviour
     {
         public int downs, ups;
         protected override void Update()

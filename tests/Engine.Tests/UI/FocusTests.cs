@@ -5,7 +5,7 @@ namespace BowAndHook.Engine.Tests.UI;
 
 public class FocusTests
 {
-    sealed class WorldKeys : Behaviour
+    internal sealed class WorldKeys : Behaviour
     {
         public int spaces, escapes;
         protected override void Update()

@@ -40,7 +40,7 @@ public class GameStateTests
         Assert.Equal(saved - 1, m.indexBg); // no range check for the background
     }
 
-    sealed class Probe : Behaviour
+    internal sealed class Probe : Behaviour
     {
         public static int managersSeenAtAwake = -1;
         protected override void Awake() => managersSeenAtAwake = FindObjectsOfType<CGameManager>().Count;
@@ -97,7 +97,7 @@ public class GameStateTests
         Assert.Equal(0, Settings.GetInt(MyConstant.keySoundFx));
     }
 
-    sealed class Service : Singleton<Service>;
+    internal sealed class Service : Singleton<Service>;
 
     [Fact]
     public void Singleton_finds_or_makes_one_instance_and_is_not_made_again_once_destroyed()

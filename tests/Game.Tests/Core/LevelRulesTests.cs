@@ -14,7 +14,7 @@ public class LevelRulesTests
         public void ShowAdsFull() { }
     }
 
-    sealed class CountingOpener : PopupOpener
+    internal sealed class CountingOpener : PopupOpener
     {
         public int opened;
         public override void OpenPopup() => opened++;

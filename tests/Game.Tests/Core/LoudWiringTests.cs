@@ -5,7 +5,7 @@ namespace BowAndHook.Game.Tests.Core;
 /// <summary>A name that resolves to nothing is an error, and an error the game logs fails the test that caused it.</summary>
 public class LoudWiringTests
 {
-    sealed class Misspelt : Behaviour
+    internal sealed class Misspelt : Behaviour
     {
         public string routine = "";
         protected override void Start() => StartCoroutine(routine);

@@ -161,7 +161,7 @@ internal sealed class LabelText : IDisposable
     /// Starts making the system's fonts ready on another thread; the first drawer of labels takes them, and what
     /// they log goes to that drawer's log from then on (what they said before is passed on then).
     /// </summary>
-    public static void BeginLoading() => preloaded = Task.Run(() =>
+    public static Task BeginLoading() => preloaded = Task.Run(() =>
     {
         var log = new HeldLog();
         var text = TryCreate(log.Write, new RaylibLabelTextures());
