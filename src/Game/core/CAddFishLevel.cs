@@ -7,7 +7,7 @@ namespace BowAndHook.Game.Core;
 /// <summary>
 /// The spawner of one level, on its object "AddLevel" + level. It sets the level's target, waits for the start
 /// signal of its <see cref="FishsHelp"/>, then fills the sea on timers: fish of its kinds (at most four fish in the
-/// whole play scene), the pick-ups its rule names, gold fish, two oysters, and on later levels a drifting bird.
+/// sea at once), the pick-ups its rule names, gold fish, two oysters, and on later levels a drifting bird.
 /// What it does is the level's rule (a row of the rule table); how many, how fast and how often is its level data.
 /// </summary>
 public sealed class CAddFishLevel : Behaviour
@@ -188,6 +188,7 @@ public sealed class CAddFishLevel : Behaviour
         if (behaviour is not null)
         {
             behaviour.SetSpeeds(speedsFish[k - 1][0], speedsFish[k - 1][1]);
+            behaviour.CountsInSea = true;
             int above = BigFishAbove(k);
             if (above >= 0) behaviour.IsBigFish = LockedCount() > above;
         }

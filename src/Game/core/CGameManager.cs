@@ -94,4 +94,13 @@ public sealed class CGameManager : Behaviour
 
     /// <summary>Whether a level spawner may add another fish to this play scene.</summary>
     public bool AbleAddFish() => numberFish < MaxFishPerScene;
+
+    /// <summary>
+    /// A counted fish has left the sea (into the basket, or to the bottom). The cap is on the fish in the sea at
+    /// once: counting every fish ever spawned would empty the sea after four and keep a level's later kinds out.
+    /// </summary>
+    public void FishLeft()
+    {
+        if (numberFish > 0) numberFish -= 1;
+    }
 }

@@ -13,8 +13,23 @@ public sealed class GamePlayScript : Behaviour
 
     readonly List<GameObject> fishFound = new();
 
-    public float timePlay;
-    public int score;
+    float time;
+    int points;
+    bool over;
+
+    /// <summary>The time left. Once the level is won or lost it stands still, whatever lands late.</summary>
+    public float timePlay
+    {
+        get => time;
+        set { if (!over) time = value; }
+    }
+
+    /// <summary>The level's score. Once the level is won or lost it stands still, whatever lands late.</summary>
+    public int score
+    {
+        get => points;
+        set { if (!over) points = value; }
+    }
     public int scoreMax;
     public int numberArrow = 3;
     public int numberArrowMax = 3;
@@ -323,8 +338,10 @@ public sealed class GamePlayScript : Behaviour
         if (textCoinWin is not null) textCoinWin.text = line;
     }
 
+    /// <summary>Shows a result panel: the level is over from here on.</summary>
     void ShowResult(GameObject? panel)
     {
+        over = true;
         panel?.SetActive(true);
         MyAds?.SetActive(true);
     }

@@ -8,4 +8,7 @@ public interface IFish
 
     /// <summary>The base speed and the width of the random extra speed, set right after the fish is made.</summary>
     void SetSpeeds(float speed, float speedChange);
+
+    /// <summary>Set on a fish the spawners count towards the cap of fish in the sea; it gives its place back when it leaves.</summary>
+    bool CountsInSea { get; set; }
 }

@@ -36,11 +36,19 @@ public sealed class CFishScript : Behaviour, IFish
     bool dopmoi;
     public bool isDie;
     public int dam = 1;
+    /// <summary>
+    /// A big fish that jumped out past the basket lands above its band, inside the resting hook's swing, and on its
+    /// way down it would be taken again and again. It cannot be hooked until it is back down in its band.
+    /// </summary>
+    public bool backToBand;
 
     Rigidbody2D? body;
     BoxCollider2D? box;
 
     bool IFish.IsBigFish { get => isBigFish; set => isBigFish = value; }
+
+    bool IFish.CountsInSea { get => countsInSea; set => countsInSea = value; }
+    bool countsInSea;
 
     void IFish.SetSpeeds(float speed, float speedChange)
     {
@@ -87,6 +95,7 @@ public sealed class CFishScript : Behaviour, IFish
 
     protected override void FixedUpdate()
     {
+        if (backToBand && transform.position.Y <= maxY) backToBand = false;
         if (isDie) return;
         checkQuayDau();
         move();
@@ -140,7 +149,15 @@ public sealed class CFishScript : Behaviour, IFish
             dopmoi = true;
             if (isBigFish) GameServices.Sound?.MakeBiDopSound();
         }
-        if (name == ObjectNames.Bottom) Destroy(gameObject);
+        if (name == ObjectNames.Bottom) Leave();
+    }
+
+    /// <summary>The fish leaves the sea for good and gives its place to the next spawn.</summary>
+    void Leave()
+    {
+        if (countsInSea) CGameManager.Instance?.FishLeft();
+        countsInSea = false;
+        Destroy(gameObject);
     }
 
     /// <summary>Keeps a hooked fish hanging by its head under the hook.</summary>
@@ -180,6 +197,7 @@ public sealed class CFishScript : Behaviour, IFish
             // It hung by the head and spun in flight; it swims off to the right, so it faces right again.
             transform.rotation = Quaternion.Identity;
             begin();
+            backToBand = true;
             if (gamePlay is not null) gamePlay.score -= score;
             FloatingText.Show("-" + score, transform.position, 1f);
             CatchFlight.Arrive(gameObject, remove: false);
@@ -189,7 +207,8 @@ public sealed class CFishScript : Behaviour, IFish
             if (gamePlay is not null) gamePlay.score += score;
             FloatingText.Show("+" + score, CatchFlight.BasketPosition, 1f);
             CatchSparkle.At(CatchFlight.BasketPosition);
-            CatchFlight.Arrive(gameObject, remove: true);
+            CatchFlight.Arrive(gameObject, remove: false);
+            Leave();
         }
     }
 

@@ -124,6 +124,7 @@ public sealed class LuoiCauScript : Behaviour
         var fish = head.transform.parent?.gameObject.GetComponent<CFishScript>();
         // A fish already hanging from the hook swings its head in and out of it: that is not a new catch.
         if (fish is not null && fish.fishAction is EnumFishAction.CanCau or EnumFishAction.NhayVaoGio) return;
+        if (fish is not null && fish.backToBand) return;
         var sound = GameServices.Sound;
         var at = transform.position;
         sound?.At(at).MakeCatchFishSound();

@@ -13,8 +13,9 @@ namespace BowAndHook.Game.Scenes;
 /// </summary>
 public static class GlobalServices
 {
-    // Spawn area of the sea: the fish band, ending just outside the view.
-    const float SeaMinX = -9.5f, SeaMaxX = 9.5f, SeaMinY = -3.0f, SeaMaxY = 0.3f;
+    // Spawn area of the sea: fish come in at whole heights from minY up to below maxY (-3, -2 and -1), under the
+    // resting hook's swing, and the band ends just outside the view.
+    const float SeaMinX = -9.5f, SeaMaxX = 9.5f, SeaMinY = -3.0f, SeaMaxY = -0.5f;
 
     static readonly PerRuntime<ServiceConfig?> config = new();
 

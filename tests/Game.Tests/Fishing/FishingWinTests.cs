@@ -17,7 +17,8 @@ public class FishingWinTests
         Assert.True(game.GamePlay.score >= game.GamePlay.scoreMax);
         Assert.Equal(4, Settings.GetInt(Keys.levelMax));
         Assert.True(fisher.casts >= 3);
-        Assert.Equal(CGameManager.MaxFishPerScene, game.Manager.numberFish);
+        // The caught fish gave their places back: the count is of the fish still in the sea.
+        Assert.Equal(game.Fish().Count, game.Manager.numberFish);
 
         // The same play can be replayed in the window: BOWANDHOOK_SCRIPT_OUT names the file to write it to.
         var scriptOut = Environment.GetEnvironmentVariable("BOWANDHOOK_SCRIPT_OUT");

@@ -123,4 +123,57 @@ public class FlightTests
         Assert.True(fish.transform.position.X >= basket.X + 1 - 0.07f);
         Assert.True(game.Boat().ableMove);
     }
+
+    [Fact]
+    public void A_big_fish_that_jumped_out_is_not_hooked_again_before_it_is_back_in_its_band()
+    {
+        using var game = new PlayGame(level: 3, seed: 4).Play();
+        game.Run(0.6f);
+        var fish = game.MakeFish(FishKind.Shark, CatchFlight.BasketPosition - new Vector3(3, 2, 0));
+        fish.isBigFish = true;
+        game.Tick();
+        fish.fishAction = EnumFishAction.CanCau;
+        for (int i = 0; i < 400 && fish.fishAction != EnumFishAction.Boi; i++) game.Tick();
+        Assert.True(fish.backToBand);
+        Assert.True(fish.transform.position.Y > fish.maxY);
+
+        // Its way down crosses the resting hook's swing: held under the hook, it is let be.
+        var hook = game.Hook();
+        var head = fish.transform.Find(ObjectNames.FishHead)!;
+        (fish.minX, fish.maxX) = (-100, 100);
+        for (int i = 0; i < 30; i++)
+        {
+            fish.transform.position += hook.GetComponent<CircleCollider2D>()!.bounds.center - head.gameObject.GetComponent<BoxCollider2D>()!.bounds.center;
+            game.Tick();
+        }
+        Assert.Equal(EnumFishAction.Boi, fish.fishAction);
+
+        fish.transform.position = new Vector3(0, fish.maxY - 0.5f, -1);
+        game.Tick();
+        Assert.False(fish.backToBand);
+    }
+
+    [Fact]
+    public void Catches_that_land_after_the_level_is_won_change_neither_its_score_nor_its_clock()
+    {
+        using var game = new PlayGame(level: 3, seed: 4).Play();
+        game.Run(0.6f);
+        game.GamePlay.score = game.GamePlay.scoreMax;
+        game.Run(1.1f);
+        Assert.Equal(EnumStateGame.Win, game.State);
+        var (score, time) = (game.GamePlay.score, game.GamePlay.timePlay);
+
+        var basket = CatchFlight.BasketPosition;
+        var clock = game.Make(PickupTemplates.Clock, basket - new Vector3(3, 1, 0)).GetComponent<ClockScript>()!;
+        game.Tick();
+        clock.action = ClockAction.moveGioCa;
+        clock.flight.SetUp(clock.transform, clock.transform.position, basket, FlightStyle.Clock);
+        var fish = game.MakeFish(FishKind.YellowTang, basket - new Vector3(3, 2, 0));
+        game.Tick();
+        fish.fishAction = EnumFishAction.CanCau;
+        game.Until(() => clock == null && fish == null, 400);
+
+        Assert.True(clock == null && fish == null, "the catches did not land");
+        Assert.Equal((score, time), (game.GamePlay.score, game.GamePlay.timePlay));
+    }
 }

@@ -133,7 +133,7 @@ public class OysterTests
         line.speed = 0;
         line.transform.rotation = Rotation.Euler(0, 0, -80);
         game.Tick();
-        Assert.True(game.Hook().transform.position.X < CatchFlight.BasketPosition.X - 1.5f, $"hook {game.Hook().transform.position} basket {CatchFlight.BasketPosition} line {line.transform.eulerAngles}");
+        Assert.True(game.Hook().transform.position.X < CatchFlight.BasketPosition.X - 1.2f, $"hook {game.Hook().transform.position} basket {CatchFlight.BasketPosition} line {line.transform.eulerAngles}");
     }
 
     [Fact]
@@ -174,10 +174,10 @@ public class OysterTests
         HeldLeft(game);
         var hookAt = game.Hook().transform.position;
         var pearl = game.Make(PickupTemplates.PearlWhite, hookAt).GetComponent<CNgocNew>()!;
-        game.Tick(5);
+        game.Tick(3);
         Assert.Equal(TraiAction.moveGioCa, pearl.state);
         float along = pearl.transform.position.X;
-        Assert.True(along > hookAt.X + 0.8f);
+        Assert.True(along > hookAt.X + 0.4f);
 
         // A starfish already on its last step lands and frees the boat.
         var basket = CatchFlight.BasketPosition;

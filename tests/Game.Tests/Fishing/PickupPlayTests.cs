@@ -77,10 +77,9 @@ public class PickupPlayTests
     {
         using var game = new PlayGame(level: 6, seed: 5).Play();
         var player = new PickupPlayer(game);
-        Assert.True(player.CastAtSpeedUp(60f), "no speed-up came in reach");
-        var items = EngineObject.FindObjectsOfType<CItemSpeed>();
-        game.Until(() => items.Any(i => i.action == ItemSpeedAction.moveLuoiCau), 120);
-        var hooked = items.First(i => i.action == ItemSpeedAction.moveLuoiCau);
+        static CItemSpeed? Hooked() => EngineObject.FindObjectsOfType<CItemSpeed>().FirstOrDefault(i => i.action != ItemSpeedAction.moveUp);
+        Assert.True(player.KeepCasting(() => player.CastAtSpeedUp(60f), () => Hooked() is not null), "no speed-up was hooked");
+        var hooked = Hooked()!;
         game.Until(() => hooked == null, 400);
         Assert.True(game.Hook().isUpSpeed);
         Save(player, "level6-speedup.txt", Time.frameCount + 60, "level 6: a speed-up hooked");

@@ -29,7 +29,8 @@ public sealed class PickupPlayer(PlayGame game)
     public bool CastAtClock(float seconds) => CastAt(seconds, t => Drifting<ClockScript>(c => c.action == ClockAction.move, c => new Vector2(c.speed, 0), t));
 
     /// <summary>The same for a speed-up rising from the sea bed.</summary>
-    public bool CastAtSpeedUp(float seconds) => CastAt(seconds, t => Drifting<CItemSpeed>(s => s.action == ItemSpeedAction.moveUp, s => new Vector2(0, s.speed), t));
+    public bool CastAtSpeedUp(float seconds) => CastAt(seconds, t =>
+        Drifting<CItemSpeed>(s => s.action == ItemSpeedAction.moveUp && s.transform.position.Y + s.speed * t < s.maxY, s => new Vector2(0, s.speed), t));
 
     /// <summary>The same for a rising starfish.</summary>
     public bool CastAtStarfish(float seconds) =>

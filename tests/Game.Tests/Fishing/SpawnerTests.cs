@@ -55,6 +55,37 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void A_fish_that_leaves_the_sea_makes_room_so_every_kind_of_the_level_comes_in_turn()
+    {
+        using var game = NoHook(new PlayGame(level: 17).Play());
+        game.Run(1f);
+        Assert.Equal(CGameManager.MaxFishPerScene, game.Manager.numberFish);
+        // One is caught and lands in the basket, one sinks to the bottom: each gives its place back.
+        var caught = Spawned(game).Single(f => f.name == "1002");
+        caught.fishAction = EnumFishAction.CanCau;
+        var sunk = Spawned(game).Single(f => f.name == "1001");
+        sunk.transform.position = GameObject.Find(ObjectNames.Bottom)!.transform.position;
+        game.Until(() => sunk == null && caught == null, 600);
+        Assert.Equal(Spawned(game).Count, game.Manager.numberFish);
+
+        // Sinking every fish as it comes, the fifth kind comes too, and the sea fills up again.
+        var seen = new HashSet<string>();
+        for (int second = 0; second < 30; second++)
+        {
+            foreach (var f in Spawned(game))
+            {
+                seen.Add(f.name);
+                f.transform.position = GameObject.Find(ObjectNames.Bottom)!.transform.position;
+            }
+            game.Run(1f);
+        }
+        Assert.Equal(new[] { "1001", "1002", "1003", "1004", "1005" }, seen.Order());
+        game.Run(10f);
+        Assert.Equal(CGameManager.MaxFishPerScene, game.Manager.numberFish);
+        Assert.Equal(CGameManager.MaxFishPerScene, Spawned(game).Count);
+    }
+
+    [Fact]
     public void A_kind_with_no_fish_left_still_makes_one_on_its_first_pass_then_stops()
     {
         using var game = NoHook(new PlayGame(level: 1).Play());
@@ -135,6 +166,10 @@ public class SpawnerTests
         game.Run(0.3f);
         var gold = game.Fish().Single(f => f.name == ObjectNames.GoldFish);
         Assert.Equal(-6, gold.positionStart.Y);
+        Assert.Equal(3, game.Manager.numberFish);
+        // Nor does it give a place back when it leaves.
+        gold.transform.position = GameObject.Find(ObjectNames.Bottom)!.transform.position;
+        game.Until(() => gold == null, 10);
         Assert.Equal(3, game.Manager.numberFish);
     }
 

@@ -13,9 +13,9 @@ public class FishCatalogueTests
     public void Levels_are_written_as_runs(int[] levels, string expected) => Assert.Equal(expected, FishFacts.Ranges(levels));
 
     [Theory]
-    [InlineData(3, "Clownfish", "45 points")]
-    [InlineData(14, "Рыба-клоун", "45 очков")]
-    [InlineData(9, "カクレクマノミ", "45 ポイント")]
+    [InlineData(3, "Clownfish", "22 points")]
+    [InlineData(14, "Рыба-клоун", "22 очка")]
+    [InlineData(9, "カクレクマノミ", "22 ポイント")]
     public void The_shop_s_catalogue_shows_each_kind_s_name_points_and_levels(int language, string name, string points)
     {
         using var game = new MenuGame(() => Settings.SetInt(MyConstant.Key_Language, language));

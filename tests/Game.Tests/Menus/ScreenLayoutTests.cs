@@ -184,8 +184,12 @@ public sealed class ScreenLayoutTests
             game.Run(6f);
             Close("PopupShowVideo(Clone)");
             game.Tick();
-            AdsFixture.Ads.ShowAdsFull();
-            game.Run(1f);
+            // Between levels the policy skips an ad at random on the early levels: ask until one shows.
+            for (int i = 0; i < 20 && !PlayGame.Shown(AdsFixture.Screen.overlay?.gameObject); i++)
+            {
+                AdsFixture.Ads.ShowAdsFull();
+                game.Run(1f);
+            }
             Assert.True(PlayGame.Shown(AdsFixture.Screen.overlay?.gameObject));
             findings.Look(game.runtime, "interstitial");
             GameServices.Leaderboard!.showLeaderboard();
