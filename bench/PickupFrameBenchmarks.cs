@@ -4,6 +4,7 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Fishing;
 using BowAndHook.Game.Scenes;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Bench;
 

@@ -9,6 +9,7 @@ using System.Globalization;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Menus;
+using BowAndHook.Game.Play;
 using BowAndHook.Game.Scenes;
 
 bool changes = args.Length == 2 && args[1] == "changes";

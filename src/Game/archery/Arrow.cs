@@ -1,6 +1,7 @@
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Archery;
 
@@ -20,7 +21,7 @@ public sealed class Arrow : Behaviour
     public long GirlID;
     public int dam = 1;
 
-    static GamePlayScript? GamePlay => GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>();
+    static ILevelPlay? GamePlay => ILevelPlay.Find();
 
     protected override void Start()
     {

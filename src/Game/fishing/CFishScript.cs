@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Fishing;
 
@@ -191,7 +192,7 @@ public sealed class CFishScript : Behaviour, IFish
         var style = isBigFish ? FlightStyle.BigFish : FlightStyle.Fish;
         if (!flight.Step(transform, style, spin: true)) return;
 
-        var gamePlay = GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>();
+        var gamePlay = ILevelPlay.Find();
         if (isBigFish)
         {
             // It hung by the head and spun in flight; it swims off to the right, so it faces right again.

@@ -1,5 +1,6 @@
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Fishing;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Fishing;
 
 /// <summary>What the hookable items share around <see cref="CatchFlight"/>: where their flight starts and what a catch pays.</summary>
 internal static class ItemCatch
 {
-    public static GamePlayScript? GamePlay => GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>();
+    public static ILevelPlay? GamePlay => ILevelPlay.Find();
 
     /// <summary>The active hook, by its name.</summary>
     public static LuoiCauScript? Hook => GameObject.Find(ObjectNames.LuoiCau)?.GetComponent<LuoiCauScript>();

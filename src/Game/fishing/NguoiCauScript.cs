@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
 using BowAndHook.Game.Archery;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
 namespace BowAndHook.Game.Fishing;
 
@@ -23,7 +24,7 @@ public sealed class NguoiCauScript : Behaviour
         {
             blood.SetActive(true);
             var bird = go.transform.parent?.gameObject.GetComponent<VitTroiScript>();
-            var gamePlay = GameObject.Find(ObjectNames.GamePlay)?.GetComponent<GamePlayScript>();
+            var gamePlay = ILevelPlay.Find();
             if (bird is not null && gamePlay is not null)
             {
                 gamePlay.score -= bird.score;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Menus;
 

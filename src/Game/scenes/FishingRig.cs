@@ -3,6 +3,7 @@ using BowAndHook.Engine;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Fishing;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Scenes;
 

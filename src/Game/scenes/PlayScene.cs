@@ -4,6 +4,7 @@ using BowAndHook.Game.Archery;
 using BowAndHook.Game.Art;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Presentation;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Scenes;
 

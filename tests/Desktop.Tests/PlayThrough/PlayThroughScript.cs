@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
 using BowAndHook.Game.Services;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Desktop.Tests.PlayThrough;
 

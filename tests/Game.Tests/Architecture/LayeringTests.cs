@@ -9,12 +9,12 @@ namespace BowAndHook.Game.Tests.Architecture;
 public partial class LayeringTests
 {
     // Bottom first: a folder may use the folders before it.
-    static readonly string[] Layers = { "core", "audio", "art", "presentation", "archery", "fishing", "services", "menus", "scenes" };
+    static readonly string[] Layers = { "core", "audio", "art", "presentation", "archery", "fishing", "play", "services", "menus", "scenes" };
 
     static readonly Dictionary<string, string> Namespaces = new()
     {
         ["core"] = "Core", ["audio"] = "Audio", ["art"] = "Art", ["presentation"] = "Presentation", ["archery"] = "Archery",
-        ["fishing"] = "Fishing", ["services"] = "Services", ["menus"] = "Menus", ["scenes"] = "Scenes",
+        ["fishing"] = "Fishing", ["play"] = "Play", ["services"] = "Services", ["menus"] = "Menus", ["scenes"] = "Scenes",
     };
 
     static string Root()

@@ -3,6 +3,7 @@ using System.Resources;
 using System.Xml.Linq;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Tests.Core;
 

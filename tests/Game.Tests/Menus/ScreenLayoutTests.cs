@@ -1,6 +1,7 @@
 using System.Globalization;
 using BowAndHook.Engine;
 using BowAndHook.Game.Tests.Services;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Tests.Menus;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Tests.Services;
 

@@ -1,4 +1,5 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Play;
 
 namespace BowAndHook.Game.Tests.Services;
 

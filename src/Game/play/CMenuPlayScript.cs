@@ -1,7 +1,9 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
+using BowAndHook.Game.Presentation;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>
 /// The menu of the play scene: the pause panel, the sound switches, the level label, and the buttons of the pause and

@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>Loads the active scene again while its key is held: a developer's shortcut.</summary>
 public sealed class ReloadOnKey : Behaviour

@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>Quits the game while its key is held.</summary>
 public sealed class ExitOnKey : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>The lose panel's line of the score against the target, written each time the panel comes up.</summary>
 public sealed class ScoreAgainstTarget : Behaviour

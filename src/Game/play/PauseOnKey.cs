@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>The desktop's pause key (and a gamepad's Start or B): opens the pause panel in play and closes it again.</summary>
 public sealed class PauseOnKey : Behaviour

@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>Drives the play controller's timer step once per second of game time from the start of the level.</summary>
 public sealed class LevelTimer : Behaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>
 /// The spawner of one level, on its object "AddLevel" + level. It sets the level's target, waits for the start

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Presentation;
 
 /// <summary>
 /// A copy of the text template "UI/TextScore" shown on the canvas over a world position and removed after a time.

@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>
 /// The fish lists of one level's spawner object (catalogue numbers, open and still locked) and the signal that

@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>Switches on the spawner object of the level being played; none when "levelNow" is outside the array.</summary>
 public sealed class CAddFishScript : Behaviour

@@ -1,13 +1,14 @@
 using System.Collections;
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>
 /// The play controller of one level: the score, the target, the time left and the arrows left; when the level is
 /// won or lost, the coins of a win, the next level and the level-up gifts, and the before-losing offer.
 /// </summary>
-public sealed class GamePlayScript : Behaviour
+public sealed class GamePlayScript : Behaviour, ILevelPlay
 {
     static readonly int[] RateLevels = { 3, 5, 7, 10, 15 };
 

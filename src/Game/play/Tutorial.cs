@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>The two tutorial panels, shown in the first four levels until the player says "Got it!".</summary>
 public sealed class Tutorial : Behaviour

@@ -1,6 +1,7 @@
 using BowAndHook.Engine;
+using BowAndHook.Game.Core;
 
-namespace BowAndHook.Game.Core;
+namespace BowAndHook.Game.Play;
 
 /// <summary>
 /// A level pauses when its window loses the focus and stays paused until the player goes on from the pause panel;
