@@ -122,7 +122,7 @@ internal sealed class GameHost : IDisposable
             long steady = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / steadyFrames : 0;
             long hostSteady = steadyFrames > 0 ? hostBytes / steadyFrames : 0;
             runtime.log.Log(FormattableString.Invariant(
-                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled), still layers painted {s.staticRebuilds} times, interface layers {s.canvasRedraws} times; slowest frame after the first {WarmUpFrames} {slowestMs:0.00} ms (frame {slowestFrame}); {steady} bytes allocated per frame, {hostSteady} of them by the host (in {hostAllocatingFrames} of {steadyFrames} frames)"));
+                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled), still layers painted {s.stillRebuilds} times, interface layers {s.canvasRedraws} times; slowest frame after the first {WarmUpFrames} {slowestMs:0.00} ms (frame {slowestFrame}); {steady} bytes allocated per frame, {hostSteady} of them by the host (in {hostAllocatingFrames} of {steadyFrames} frames)"));
         }
         return exitCode;
     }

@@ -10,8 +10,8 @@ public sealed class FrameStats
     public int drawCalls;
     public int renderersDrawn;
     public int renderersCulled;
-    /// <summary>Times the static layer was drawn again, since the start (not reset per frame).</summary>
-    public int staticRebuilds;
+    /// <summary>Times the still layers were painted again, since the start (not reset per frame).</summary>
+    public int stillRebuilds;
     /// <summary>Times the canvases' cached picture was drawn again, since the start (not reset per frame).</summary>
     public int canvasRedraws;
 

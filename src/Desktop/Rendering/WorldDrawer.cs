@@ -12,14 +12,14 @@ internal sealed class WorldDrawer : IDisposable
     readonly List<Renderer> sorted = new(512);
     readonly RendererPainter painter;
     readonly FrameStats stats;
-    readonly StaticLayer staticLayer;
+    readonly StillLayer stillLayer;
     bool drawnBefore;
 
     public WorldDrawer(TriangleBatch batch, FrameStats stats)
     {
         this.stats = stats;
         painter = new RendererPainter(batch, stats);
-        staticLayer = new StaticLayer(painter, batch, stats);
+        stillLayer = new StillLayer(painter, batch, stats);
     }
 
     /// <summary>Every renderer drawn straight, every frame, without the still layers.</summary>
@@ -35,7 +35,7 @@ internal sealed class WorldDrawer : IDisposable
         // The first frame draws the still art straight: the window shows sooner, and the layers are made on the next.
         bool straight = !drawnBefore || drawStraight;
         drawnBefore = true;
-        if (!straight) staticLayer.Update(sorted, view, width, height);
+        if (!straight) stillLayer.Update(sorted, view, width, height);
 
         var toPixels = ViewMapping.WorldToPixels(view, width, height);
         float pixelsPerUnit = height / view.height;
@@ -43,9 +43,9 @@ internal sealed class WorldDrawer : IDisposable
         for (int i = 0; i < sorted.Count; i++)
         {
             var r = sorted[i];
-            if (r.isStatic && !straight)
+            if (r.isStill && !straight)
             {
-                if (i == 0 || !sorted[i - 1].isStatic) staticLayer.Blit(run++, view, width, height);
+                if (i == 0 || !sorted[i - 1].isStill) stillLayer.Blit(run++, view, width, height);
                 continue;
             }
             if (!CanShow(r) || !view.Overlaps(r.worldBounds)) { stats.renderersCulled++; continue; }
@@ -66,5 +66,5 @@ internal sealed class WorldDrawer : IDisposable
 
     static float PlanarDeterminant(Transform t) => ViewMapping.Planar(t.localToWorldMatrix).GetDeterminant();
 
-    public void Dispose() => staticLayer.Dispose();
+    public void Dispose() => stillLayer.Dispose();
 }

@@ -10,7 +10,7 @@ public abstract class Renderer : Behaviour
     public int sortingOrder;
 
     /// <summary>Set for art that never changes or moves (backgrounds): the host may cache it in a texture.</summary>
-    public bool isStatic;
+    public bool isStill;
 
     internal int registryIndex = -1;
 

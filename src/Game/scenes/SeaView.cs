@@ -112,7 +112,7 @@ public static class SeaView
         go.transform.localPosition = position;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.isStatic = still;
+        r.isStill = still;
         return go;
     }
 }

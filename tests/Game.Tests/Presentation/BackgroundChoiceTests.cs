@@ -21,7 +21,7 @@ public class BackgroundChoiceTests
         Assert.Equal([(int)theme], Shown());
         var sky = Backgrounds()[(int)theme].transform.Find("Sky")!.GetComponent<SpriteRenderer>()!;
         Assert.Same(BackgroundArt.Get(theme).sky, sky.sprite);
-        Assert.True(sky.isStatic);
+        Assert.True(sky.isStill);
         Assert.DoesNotContain(game.runtime.log.Lines, l => l.Contains("does not exist"));
     }
 

@@ -7,14 +7,14 @@ using Color = BowAndHook.Engine.Color;
 namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
-/// The static renderers (backgrounds) drawn now and then into textures and blitted each frame: a full-screen layer
+/// The still renderers (backgrounds) drawn now and then into textures and blitted each frame: a full-screen layer
 /// costs far less than its triangles do under a software renderer. Still renderers that follow one another in the
 /// drawing order form a run with its own texture, so whatever moves between them (clouds, rain) stays in its
 /// place. A run's texture holds a piece of the world around the view (<see cref="StillRegion"/>) and is drawn
 /// through the camera, so it is painted again only when its art changes, when the view leaves it or when the zoom
 /// settles on a new density; not because the camera moved.
 /// </summary>
-internal sealed class StaticLayer : IDisposable
+internal sealed class StillLayer : IDisposable
 {
     /// <summary>What a still renderer's pixels depend on, compared value for value with what a picture was painted from.</summary>
     readonly record struct Look(Renderer renderer, Sprite? sprite, Color color, Matrix4x4 matrix)
@@ -51,7 +51,7 @@ internal sealed class StaticLayer : IDisposable
     int runCount;
     float lastPixelsPerUnit;
 
-    public StaticLayer(RendererPainter painter, TriangleBatch batch, FrameStats stats)
+    public StillLayer(RendererPainter painter, TriangleBatch batch, FrameStats stats)
     {
         this.painter = painter;
         this.batch = batch;
@@ -69,7 +69,7 @@ internal sealed class StaticLayer : IDisposable
         for (int i = 0; i < sortedRenderers.Count; i++)
         {
             var r = sortedRenderers[i];
-            if (!r.isStatic) { current = null; continue; }
+            if (!r.isStill) { current = null; continue; }
             current ??= NextRun();
             current.members.Add(r);
         }
@@ -99,7 +99,7 @@ internal sealed class StaticLayer : IDisposable
         run.pixelsPerUnit = pixelsPerUnit;
         run.painted.Clear();
         for (int i = 0; i < run.members.Count; i++) run.painted.Add(Look.Of(run.members[i]));
-        stats.staticRebuilds++;
+        stats.stillRebuilds++;
         // New art is painted as the view itself, pixel for pixel what drawing it straight gives: a camera that never
         // moves (the menus) needs no more. Painted again because the view moved or zoomed, the picture gets margins.
         if (!unchanged)
