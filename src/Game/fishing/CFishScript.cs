@@ -134,7 +134,7 @@ public sealed class CFishScript : Behaviour, IFish
         // A hooked fish hangs under the active hook, then jumps into the basket once the line rests.
         if (fishAction == EnumFishAction.CanCau)
         {
-            var hook = CatchFlight.Line?.luoiCau;
+            var hook = FishingScene.Line?.luoiCau;
             if (hook != null) moveFllowTarget(hook);
         }
         if (fishAction is EnumFishAction.CanCau or EnumFishAction.NhayVaoGio) moveGioCa();
@@ -206,8 +206,8 @@ public sealed class CFishScript : Behaviour, IFish
         else
         {
             if (gamePlay is not null) gamePlay.score += score;
-            FloatingText.Show("+" + score, CatchFlight.BasketPosition, 1f);
-            CatchSparkle.At(CatchFlight.BasketPosition);
+            FloatingText.Show("+" + score, FishingScene.BasketPosition, 1f);
+            CatchSparkle.At(FishingScene.BasketPosition);
             CatchFlight.Arrive(gameObject, remove: false);
             Leave();
         }
@@ -215,7 +215,7 @@ public sealed class CFishScript : Behaviour, IFish
 
     public void setUpStartMoveGio()
     {
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         var p = transform.position;
         var start = new Vector3(p.X, basket.Y, p.Z);
         var end = isBigFish ? new Vector3(basket.X + 1, start.Y - 1, start.Z) : basket;

@@ -44,7 +44,7 @@ public sealed class CItemSpeed : Behaviour
         if (action != ItemSpeedAction.moveGioCa || !flight.Step(transform, FlightStyle.SpeedUp)) return;
         var fisherman = GameObject.Find(ObjectNames.NguoiCau);
         if (fisherman is not null) ItemCatch.Effect(praticleQuarn, fisherman.transform.position, 2f);
-        var hook = ItemCatch.Hook;
+        var hook = FishingScene.Hook;
         if (hook is not null)
         {
             hook.isUpSpeed = true;

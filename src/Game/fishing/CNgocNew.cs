@@ -27,7 +27,7 @@ public sealed class CNgocNew : Behaviour
 
     void moveGioCa()
     {
-        if (CatchFlight.TryStart(CatchFlight.BoatFree))
+        if (CatchFlight.TryStart(FishingScene.BoatFree))
         {
             action = TraiAction.moveGioCa;
             setUpStartMoveGio();

@@ -56,7 +56,7 @@ public sealed class CSaoBien : Behaviour
         // On its way to the basket it may pass the swinging hook again: that is no new catch.
         if (hook.name != ObjectNames.LuoiCau || action == SaoBienAction.moveGioCa) return;
         action = SaoBienAction.moveLuoiCau;
-        if (CatchFlight.LineState != TypeAction.ThaCau) return;
+        if (FishingScene.LineState != TypeAction.ThaCau) return;
         hook.GetComponent<LuoiCauScript>()?.TurnBackFromItem();
         GameServices.Sound?.MakeCatchFishSound();
     }

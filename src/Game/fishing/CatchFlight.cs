@@ -31,36 +31,21 @@ public sealed class CatchFlight
     /// <summary>No parabola reaches the basket from this start: the catch lands at its first step.</summary>
     public bool landsAtOnce;
 
-    /// <summary>The line, found by name at the moment of use.</summary>
-    public static DayCauScript? Line => GameObject.Find(ObjectNames.DayCau)?.GetComponent<DayCauScript>();
-
-    public static TypeAction LineState => Line?.typeAction ?? TypeAction.Nghi;
-
     /// <summary>Carry step of an item: while the line reels in, it sits where the active hook is.</summary>
     public static void Carry(Transform item, bool carried)
     {
-        if (!carried || LineState != TypeAction.KeoCau) return;
-        var hook = GameObject.Find(ObjectNames.LuoiCau);
+        if (!carried || FishingScene.LineState != TypeAction.KeoCau) return;
+        var hook = FishingScene.HookObject;
         if (hook is not null) item.position = hook.transform.position;
     }
 
     /// <summary>Flight start: true when the line is at rest and the catch is ready; the boat is locked then.</summary>
     public static bool TryStart(bool ready)
     {
-        if (!ready || LineState != TypeAction.Nghi) return false;
-        SetBoatFree(false);
+        if (!ready || FishingScene.LineState != TypeAction.Nghi) return false;
+        FishingScene.SetBoatFree(false);
         return true;
     }
-
-    public static void SetBoatFree(bool free)
-    {
-        var boat = GameObject.Find(ObjectNames.Thuyen)?.GetComponent<ThuyenScript>();
-        if (boat is not null) boat.ableMove = free;
-    }
-
-    public static bool BoatFree => GameObject.Find(ObjectNames.Thuyen)?.GetComponent<ThuyenScript>()?.ableMove ?? true;
-
-    public static Vector3 BasketPosition => GameObject.Find(ObjectNames.GioCa)?.transform.position ?? Vector3.Zero;
 
     /// <summary>Flight set-up: the points, the parabola through them (kept as it was when there is none) and the catch put at the start.</summary>
     public void SetUp(Transform catchTransform, Vector3 start, Vector3 end, FlightStyle style)
@@ -94,6 +79,6 @@ public sealed class CatchFlight
     public static void Arrive(GameObject catchObject, bool remove)
     {
         if (remove) EngineObject.Destroy(catchObject);
-        SetBoatFree(true);
+        FishingScene.SetBoatFree(true);
     }
 }

@@ -44,8 +44,8 @@ public sealed class ClockScript : Behaviour
         var gamePlay = ItemCatch.GamePlay;
         if (gamePlay is not null) gamePlay.timePlay += time;
         // The seconds show where they land, as points do.
-        FloatingText.Show(Localization.Get(TextKey.TimeBonus, (int)MathF.Round(time)), CatchFlight.BasketPosition, 1f);
-        CatchSparkle.At(CatchFlight.BasketPosition);
+        FloatingText.Show(Localization.Get(TextKey.TimeBonus, (int)MathF.Round(time)), FishingScene.BasketPosition, 1f);
+        CatchSparkle.At(FishingScene.BasketPosition);
         CatchFlight.Arrive(gameObject, remove: true);
         GameServices.Sound?.MakeClockSound();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
@@ -25,20 +24,12 @@ public sealed class DayCauScript : Behaviour
     {
         initAngles = transform.eulerAngles;
         lineRenderer = GetComponent<LineRenderer>();
-        StartCoroutine(nameof(FindLuoiCau));
-    }
-
-    IEnumerator FindLuoiCau()
-    {
-        yield return WaitForSeconds.Shared(0.5f);
-        luoiCau = GameObject.FindWithTag(Tags.LuoiCau)?.transform;
     }
 
     protected override void Update()
     {
-        // Drawn to the hook from the first frame: waiting for the timed look-up left the line hanging straight down
-        // while the hook swung loose. The look-up still runs, and finds the same hook.
-        if (luoiCau == null || !luoiCau.gameObject.activeInHierarchy) luoiCau = GameObject.FindWithTag(Tags.LuoiCau)?.transform;
+        // Drawn to the hook from the first frame, and to the new one when the hook is changed.
+        if (luoiCau == null || !luoiCau.gameObject.activeInHierarchy) luoiCau = FishingScene.HookObject?.transform;
         if (lineRenderer is null || luoiCau == null) return;
         lineRenderer.SetPosition(0, transform.position);
         lineRenderer.SetPosition(1, luoiCau.position);

@@ -10,15 +10,12 @@ internal static class ItemCatch
 {
     public static ILevelPlay? GamePlay => ILevelPlay.Find();
 
-    /// <summary>The active hook, by its name.</summary>
-    public static LuoiCauScript? Hook => GameObject.Find(ObjectNames.LuoiCau)?.GetComponent<LuoiCauScript>();
-
     /// <summary>An item flies from where the hook is to the basket.</summary>
     public static void SetUp(CatchFlight flight, Transform item, FlightStyle style)
     {
-        var hook = GameObject.Find(ObjectNames.LuoiCau);
+        var hook = FishingScene.HookObject;
         var start = hook is not null ? hook.transform.position : item.position;
-        flight.SetUp(item, start, CatchFlight.BasketPosition, style);
+        flight.SetUp(item, start, FishingScene.BasketPosition, style);
     }
 
     /// <summary>Points for a catch in the basket, shown there with a sparkle.</summary>
@@ -26,7 +23,7 @@ internal static class ItemCatch
     {
         var gamePlay = GamePlay;
         if (gamePlay is not null) gamePlay.score += points;
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         FloatingText.Show("+" + points, basket, 1f);
         CatchSparkle.At(basket);
     }

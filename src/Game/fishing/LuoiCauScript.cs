@@ -29,7 +29,7 @@ public sealed class LuoiCauScript : Behaviour
 
     public Vector3 restPosition => prePosition;
 
-    static DayCauScript? Line => CatchFlight.Line;
+    static DayCauScript? Line => FishingScene.Line;
 
     static bool Playing => CGameManager.Instance?.gameState == EnumStateGame.Play;
 

@@ -56,7 +56,7 @@ public class FlightTests
     public void A_catch_two_point_one_left_of_the_basket_moves_ten_steps_and_arrives_on_the_eleventh()
     {
         using var game = new PlayGame(level: 3).Play();
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         var item = new GameObject("item");
         item.transform.position = basket - new Vector3(2.1f, 0, 0);
         var flight = new CatchFlight();
@@ -109,7 +109,7 @@ public class FlightTests
     {
         using var game = new PlayGame(level: 3, seed: 4).Play();
         game.Run(0.6f);
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         var fish = game.MakeFish(FishKind.Shark, basket - new Vector3(3, 2, 0));
         fish.isBigFish = true;
         game.Tick();
@@ -129,7 +129,7 @@ public class FlightTests
     {
         using var game = new PlayGame(level: 3, seed: 4).Play();
         game.Run(0.6f);
-        var fish = game.MakeFish(FishKind.Shark, CatchFlight.BasketPosition - new Vector3(3, 2, 0));
+        var fish = game.MakeFish(FishKind.Shark, FishingScene.BasketPosition - new Vector3(3, 2, 0));
         fish.isBigFish = true;
         game.Tick();
         fish.fishAction = EnumFishAction.CanCau;
@@ -163,7 +163,7 @@ public class FlightTests
         Assert.Equal(EnumStateGame.Win, game.State);
         var (score, time) = (game.GamePlay.score, game.GamePlay.timePlay);
 
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         var clock = game.Make(PickupTemplates.Clock, basket - new Vector3(3, 1, 0)).GetComponent<ClockScript>()!;
         game.Tick();
         clock.action = ClockAction.moveGioCa;

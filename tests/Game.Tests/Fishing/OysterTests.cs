@@ -133,7 +133,7 @@ public class OysterTests
         line.speed = 0;
         line.transform.rotation = Rotation.Euler(0, 0, -80);
         game.Tick();
-        Assert.True(game.Hook().transform.position.X < CatchFlight.BasketPosition.X - 1.2f, $"hook {game.Hook().transform.position} basket {CatchFlight.BasketPosition} line {line.transform.eulerAngles}");
+        Assert.True(game.Hook().transform.position.X < FishingScene.BasketPosition.X - 1.2f, $"hook {game.Hook().transform.position} basket {FishingScene.BasketPosition} line {line.transform.eulerAngles}");
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public class OysterTests
         Assert.True(along > hookAt.X + 0.4f);
 
         // A starfish already on its last step lands and frees the boat.
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         var star = game.Make(PickupTemplates.Starfish, new Vector3(basket.X, -2, -1)).GetComponent<CSaoBien>()!;
         game.Tick();
         star.action = SaoBienAction.moveGioCa;

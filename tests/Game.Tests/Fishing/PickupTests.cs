@@ -145,7 +145,7 @@ public class PickupTests
     {
         using var game = PickupFixture.Sea();
         game.Line().speed = 0;
-        var basket = CatchFlight.BasketPosition;
+        var basket = FishingScene.BasketPosition;
         var from = basket - new Vector3(5, 1, 0);
         var clock = game.Make(PickupTemplates.Clock, from).GetComponent<ClockScript>()!;
         var speedUp = game.Make(PickupTemplates.SpeedUp, from).GetComponent<CItemSpeed>()!;
