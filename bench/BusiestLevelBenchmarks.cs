@@ -14,20 +14,12 @@ public static class BusiestLevel
     public const int Level = 25;
     public const int WarmTicks = 60 * 60;
 
-    public static Runtime Open()
-    {
-        var runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false), audio = new NullAudioBackend() });
-        GameSetup.Register(runtime);
-        GameSetup.PrepareDirectStart(runtime, SceneNames.Play);
-        using (runtime.Enter()) Settings.SetInt(Keys.levelNow, Level);
-        runtime.LoadSceneNow(SceneNames.Play);
-        return runtime;
-    }
+    public static Runtime Open() => PlayLevel.Open(Level);
 
     public static Runtime Warm()
     {
         var runtime = Open();
-        for (int i = 0; i < WarmTicks; i++) runtime.Tick(1 / 60f);
+        PlayLevel.Play(runtime, WarmTicks);
         CheckBusy(runtime);
         return runtime;
     }
@@ -82,11 +74,7 @@ public class BusiestLevelBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = Ticks)]
-    public void Tick()
-    {
-        var r = runtime!;
-        for (int i = 0; i < Ticks; i++) r.Tick(1 / 60f);
-    }
+    public void Tick() => PlayLevel.Play(runtime!, Ticks);
 
     [GlobalCleanup]
     public void Cleanup() => runtime?.Dispose();

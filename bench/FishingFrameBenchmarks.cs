@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BowAndHook.Engine;
 using BowAndHook.Game.Core;
-using BowAndHook.Game.Scenes;
 
 namespace BowAndHook.Bench;
 
@@ -25,14 +24,11 @@ public class FishingFrameBenchmarks
     public void Setup()
     {
         Cleanup();
-        runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false) });
+        runtime = PlayLevel.Open(17);
         scope = runtime.Enter();
-        GameSetup.Register(runtime);
-        Settings.SetInt(Keys.levelNow, 17);
-        runtime.LoadSceneNow(SceneNames.Play);
         // Out of the water, the hook catches nothing by itself and the sea stays as it is.
         foreach (var hook in GameObject.FindGameObjectsWithTag(Tags.LuoiCau)) hook.SetActive(false);
-        for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
+        PlayLevel.Play(runtime, 120);
         if (fishOnHook)
         {
             var line = GameObject.Find(ObjectNames.DayCau)!.GetComponent<BowAndHook.Game.Fishing.DayCauScript>()!;
@@ -45,15 +41,11 @@ public class FishingFrameBenchmarks
             var fish = EngineObject.FindObjectOfType<BowAndHook.Game.Fishing.CFishScript>()!;
             fish.fishAction = EnumFishAction.CanCau;
         }
-        for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
+        PlayLevel.Play(runtime, 120);
     }
 
     [Benchmark(OperationsPerInvoke = Ticks)]
-    public void Frame()
-    {
-        var r = runtime!;
-        for (int i = 0; i < Ticks; i++) r.Tick(1 / 60f);
-    }
+    public void Frame() => PlayLevel.Play(runtime!, Ticks);
 
     [GlobalCleanup]
     public void Cleanup()

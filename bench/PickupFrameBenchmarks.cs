@@ -22,12 +22,9 @@ public class PickupFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false) });
+        runtime = PlayLevel.Open(21);
         scope = runtime.Enter();
-        GameSetup.Register(runtime);
-        Settings.SetInt(Keys.levelNow, 21);
-        runtime.LoadSceneNow(SceneNames.Play);
-        for (int i = 0; i < 60; i++) runtime.Tick(1 / 60f);
+        PlayLevel.Play(runtime, 60);
         GameObject.Find(ObjectNames.AddLevel(21))!.GetComponent<CAddFishLevel>()!.StopAllCoroutines();
 
         Still(PickupTemplates.Bomb, new Vector3(3, -2, -1)).GetComponent<BomScript>()!.speed = 0;
@@ -45,7 +42,7 @@ public class PickupFrameBenchmarks
         var carried = Still(PickupTemplates.Clock, hook.transform.position).GetComponent<ClockScript>()!;
         carried.action = ClockAction.moveLuoiCau;
         Still(PickupTemplates.PearlWhite, hook.transform.position);
-        for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
+        PlayLevel.Play(runtime, 120);
     }
 
     static GameObject Still(Template template, Vector3 at)

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BowAndHook.Engine;
-using BowAndHook.Game.Core;
-using BowAndHook.Game.Scenes;
 
 namespace BowAndHook.Bench;
 
@@ -20,20 +18,12 @@ public class PlaySceneBenchmarks
     public void Setup()
     {
         runtime?.Dispose();
-        runtime = new Runtime(new RuntimeOptions { seed = 7, log = new GameLog(writeToStderr: false), audio = new NullAudioBackend() });
-        GameSetup.Register(runtime);
-        GameSetup.PrepareDirectStart(runtime, SceneNames.Play);
-        using (runtime.Enter()) Settings.SetInt(Keys.levelNow, 14);
-        runtime.LoadSceneNow(SceneNames.Play);
-        for (int i = 0; i < 600; i++) runtime.Tick(1 / 60f);
+        runtime = PlayLevel.Open(14);
+        PlayLevel.Play(runtime, 600);
     }
 
     [Benchmark(OperationsPerInvoke = Ticks)]
-    public void Tick()
-    {
-        var r = runtime!;
-        for (int i = 0; i < Ticks; i++) r.Tick(1 / 60f);
-    }
+    public void Tick() => PlayLevel.Play(runtime!, Ticks);
 
     [GlobalCleanup]
     public void Cleanup() => runtime?.Dispose();
