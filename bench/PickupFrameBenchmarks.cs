@@ -29,7 +29,8 @@ public class PickupFrameBenchmarks
 
         Still(PickupTemplates.Bomb, new Vector3(3, -2, -1)).GetComponent<BomScript>()!.speed = 0;
         Still(PickupTemplates.Clock, new Vector3(-3, -2, -1)).GetComponent<ClockScript>()!.speed = 0;
-        Still(PickupTemplates.SpeedUp, new Vector3(-5, -1, -1)).GetComponent<CItemSpeed>()!.speed = 0;
+        // Below the height where a speed-up rising from the bed is gone (its maxY in pickups.json).
+        Still(PickupTemplates.SpeedUp, new Vector3(-5, -2, -1)).GetComponent<CItemSpeed>()!.speed = 0;
         Still(PickupTemplates.SlowDown, new Vector3(5, -1, -1)).GetComponent<ItemGiamVanToc>()!.speed = 0;
         Still(PickupTemplates.Starfish, new Vector3(-6, -3, -1)).GetComponent<CSaoBien>()!.speed = 0;
 
