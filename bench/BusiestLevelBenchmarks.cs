@@ -32,6 +32,20 @@ public static class BusiestLevel
         return runtime;
     }
 
+    /// <summary>
+    /// Plays the level's first minute a few times over, pausing between, so that the hot methods reach their final
+    /// compilation (the runtime promotes them on a background thread) before anything is timed, as they would a few
+    /// seconds into play. Without it, the first ten or so timed minutes run partly unoptimised code: a third slower.
+    /// </summary>
+    public static void WarmCode()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            Warm().Dispose();
+            Thread.Sleep(200);
+        }
+    }
+
     /// <summary>A cheap tick because the level has ended or the sea is empty would prove nothing.</summary>
     public static void CheckBusy(Runtime runtime)
     {
@@ -48,7 +62,7 @@ public static class BusiestLevel
 /// <summary>
 /// One headless tick of the busiest level; it must stay under 8.3 us (2000 times real time) with 0 bytes. The
 /// spawner keeps laying pick-ups, so the scene grows as play goes on: every iteration starts afresh at the
-/// minute and times the ten seconds of play after it.
+/// minute and times the ten seconds of play after it, with the code warmed as `--ticks` warms it.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -56,6 +70,9 @@ public class BusiestLevelBenchmarks
 {
     const int Ticks = 600;
     Runtime? runtime;
+
+    [GlobalSetup]
+    public void WarmCode() => BusiestLevel.WarmCode();
 
     [IterationSetup]
     public void Setup()

@@ -8,7 +8,8 @@ namespace BowAndHook.Bench;
 /// <summary>
 /// One frame of a busy scene: 500 objects with an update each, 100 moving bodies among triggers, 50 routines that
 /// wait, tweens of every kind starting and ending, delayed calls and look-ups by name and tag. Allocated bytes per
-/// frame must stay 0.
+/// frame must stay 0. <see cref="scale"/> copies the scene that many times, each copy's bodies and triggers in a lane
+/// of their own, so that a frame should cost no more than the copies times one.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -20,11 +21,11 @@ public class FrameBenchmarks
 
     internal sealed class Drifter : Behaviour
     {
-        public float phase;
+        public float phase, lane;
         protected override void Update()
         {
             phase += Time.deltaTime;
-            transform.position = new Vector3(MathF.Sin(phase) * 8, MathF.Cos(phase * 0.7f) * 3, 0);
+            transform.position = new Vector3(lane + MathF.Sin(phase) * 8, MathF.Cos(phase * 0.7f) * 3, 0);
         }
 
         protected override void OnTriggerEnter2D(Collider2D other) => phase += 0.001f;
@@ -96,7 +97,13 @@ public class FrameBenchmarks
         }
     }
 
+    /// <summary>Lanes of bodies apart: a body swings 8 either side of its lane's middle.</summary>
+    const float LaneWidth = 40;
+
     Runtime runtime = null!;
+
+    [Params(1, 2, 4, 8, 16)]
+    public int scale = 1;
 
     [GlobalSetup]
     public void Setup()
@@ -106,43 +113,53 @@ public class FrameBenchmarks
         {
             var canvas = GameObject.CreateUI("Canvas");
             canvas.AddComponent<Canvas>();
-            for (int i = 0; i < 50; i++) new GameObject("waiter" + i).AddComponent<Waiter>();
-            for (int i = 0; i < 20; i++)
-            {
-                var go = new GameObject("tweened" + i) { tag = "fish" };
-                go.AddComponent<SpriteRenderer>();
-                var child = new GameObject("fin");
-                child.transform.SetParent(go.transform, false);
-                child.AddComponent<SpriteRenderer>();
-                child.AddComponent<LineRenderer>();
-                var ui = GameObject.CreateUI("label" + i, canvas.transform);
-                ui.AddComponent<Image>();
-                var tweener = go.AddComponent<Tweener>();
-                tweener.ui = ui;
-                tweener.frame = i;
-            }
             new GameObject("seeker").AddComponent<Seeker>();
-            for (int i = 0; i < 500; i++) new GameObject("spinner" + i).AddComponent<Spinner>();
-            for (int i = 0; i < 100; i++)
-            {
-                var go = new GameObject("body" + i);
-                go.AddComponent<Drifter>().phase = i * 0.37f;
-                go.AddComponent<Rigidbody2D>().gravityScale = 0;
-                var box = go.AddComponent<BoxCollider2D>();
-                box.isTrigger = true;
-                box.size = new Vector2(0.5f, 0.5f);
-            }
-            for (int i = 0; i < 10; i++)
-            {
-                var zone = new GameObject("zone" + i);
-                zone.transform.position = new Vector3(-8 + i * 1.8f, 0, 0);
-                zone.AddComponent<BoxCollider2D>().isTrigger = true;
-            }
+            for (int copy = 0; copy < scale; copy++) Build(canvas, copy);
         });
         runtime.LoadSceneNow("busy");
         // Warm up: starts, first contacts, list growth.
         for (int i = 0; i < 120; i++) runtime.Tick(1 / 60f);
         CheckEverythingRuns();
+    }
+
+    /// <summary>One copy of the busy scene, its bodies and triggers in lane <paramref name="copy"/>.</summary>
+    static void Build(GameObject canvas, int copy)
+    {
+        float lane = copy * LaneWidth;
+        string suffix = copy == 0 ? "" : "-" + copy;
+        for (int i = 0; i < 50; i++) new GameObject("waiter" + i + suffix).AddComponent<Waiter>();
+        for (int i = 0; i < 20; i++)
+        {
+            var go = new GameObject("tweened" + i + suffix) { tag = "fish" };
+            go.AddComponent<SpriteRenderer>();
+            var child = new GameObject("fin");
+            child.transform.SetParent(go.transform, false);
+            child.AddComponent<SpriteRenderer>();
+            child.AddComponent<LineRenderer>();
+            var ui = GameObject.CreateUI("label" + i + suffix, canvas.transform);
+            ui.AddComponent<Image>();
+            var tweener = go.AddComponent<Tweener>();
+            tweener.ui = ui;
+            tweener.frame = i;
+        }
+        for (int i = 0; i < 500; i++) new GameObject("spinner" + i + suffix).AddComponent<Spinner>();
+        for (int i = 0; i < 100; i++)
+        {
+            var go = new GameObject("body" + i + suffix);
+            var drifter = go.AddComponent<Drifter>();
+            drifter.phase = i * 0.37f;
+            drifter.lane = lane;
+            go.AddComponent<Rigidbody2D>().gravityScale = 0;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(0.5f, 0.5f);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var zone = new GameObject("zone" + i + suffix);
+            zone.transform.position = new Vector3(lane - 8 + i * 1.8f, 0, 0);
+            zone.AddComponent<BoxCollider2D>().isTrigger = true;
+        }
     }
 
     /// <summary>A frame that allocates nothing because nothing runs would prove nothing.</summary>

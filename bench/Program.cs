@@ -5,13 +5,8 @@ using BowAndHook.Bench;
 // "--ticks N" times N ticks of the busiest level with a stopwatch: a quick look, or a small run for a profiler.
 if (args.Length == 2 && args[0] == "--ticks" && int.TryParse(args[1], out int ticks) && ticks > 0)
 {
-    // A first run gives the hot methods time to reach their final compilation, as they would a few seconds into
-    // play; the timed run starts afresh at the minute, since the scene grows as play goes on.
-    for (int round = 0; round < 3; round++)
-    {
-        BusiestLevel.Warm().Dispose();
-        Thread.Sleep(200);
-    }
+    // The timed run starts afresh at the minute, since the scene grows as play goes on.
+    BusiestLevel.WarmCode();
     var runtime = BusiestLevel.Warm();
     long bytes = GC.GetAllocatedBytesForCurrentThread();
     var watch = Stopwatch.StartNew();

@@ -141,7 +141,13 @@ public static class Program
             log.Log(start.Timeline());
             using var runtime = built;
             runtime.screen.Resize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
-            if (options.benchDraw is int benchFrames)
+            if (options.benchInterface is int interfaceFrames)
+            {
+                var result = DrawBench.RunInterface(runtime, interfaceFrames);
+                Console.Out.WriteLine(DrawBench.Report(result, runtime.ActiveScene.name, interfaceFrames));
+                exitCode = 0;
+            }
+            else if (options.benchDraw is int benchFrames)
             {
                 var result = DrawBench.Run(runtime, benchFrames);
                 Console.Out.WriteLine(DrawBench.Report(result, benchFrames));
@@ -167,7 +173,7 @@ public static class Program
         try
         {
             game.Finish(out _).audio?.Dispose();
-            LabelText.AbandonLoading();
+            FontLoading.AbandonLoading();
         }
         catch (Exception e) { log.Exception(e, "the start"); }
         log.Dispose();

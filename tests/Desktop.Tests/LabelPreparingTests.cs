@@ -55,4 +55,39 @@ public sealed class LabelPreparingTests
         prepared.Prepare(keys);
         Assert.Equal(0, prepared.heldCopies);
     }
+
+    [NeedsFontsFact]
+    public void Text_measured_on_the_game_thread_while_the_worker_prepares_gives_what_a_serial_run_gives()
+    {
+        // Several scripts, so that both threads look up fallback faces in the shared faces as they go.
+        string[] texts = ["Level complete!", "Уровень пройден", "ระดับผ่านแล้ว", "स्तर पूरा हुआ", "レベルクリア", "레벨 완료", "Hoàn thành cấp độ", "Daily gift 12345"];
+        var keys = texts.SelectMany(t => new[] { Key(t, 30), Key(t, 41), Key(t, 22) }).ToList();
+        var style = new TextStyle(true, false);
+        var serialTextures = new RecordingTextures();
+        var aheadTextures = new RecordingTextures();
+        using var serial = new LabelText(new SystemFontSource(), _ => { }, serialTextures);
+        using var ahead = new LabelText(new SystemFontSource(), _ => { }, aheadTextures);
+        using var serialRuntime = new Runtime();
+        using var gameRuntime = new Runtime();
+        serial.MeasureWithTheseFonts(serialRuntime);
+        ahead.MeasureWithTheseFonts(gameRuntime);
+        float[] expected;
+        using (serialRuntime.Enter()) expected = texts.Select(t => TextMeasure.measurer.LineWidth(t, 36, style)).ToArray();
+
+        int measuredMeanwhile = 0;
+        using (gameRuntime.Enter())
+        {
+            Assert.IsType<TextShaper>(TextMeasure.measurer);
+            ahead.Prepare(keys);
+            while (ahead.isPreparing)
+            {
+                for (int i = 0; i < texts.Length; i++) Assert.Equal(expected[i], TextMeasure.measurer.LineWidth(texts[i], 36, style));
+                measuredMeanwhile++;
+            }
+        }
+
+        Assert.True(measuredMeanwhile > 0, "the worker was done before the first measurement");
+        foreach (var key in keys)
+            Assert.Equal(serialTextures.uploaded[serial.Picture(key).texture], aheadTextures.uploaded[ahead.Picture(key).texture]);
+    }
 }

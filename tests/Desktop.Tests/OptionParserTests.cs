@@ -57,6 +57,7 @@ public sealed class OptionParserTests
     [InlineData(new[] { "--frames", "5" }, true)]
     [InlineData(new[] { "--script", "x.txt" }, true)]
     [InlineData(new[] { "--bench-draw", "100" }, true)]
+    [InlineData(new[] { "--bench-interface", "100" }, true)]
     [InlineData(new[] { "--seed", "5", "--mute" }, false)]
     public void Frames_or_a_script_make_a_run_automated(string[] args, bool automated) =>
         Assert.Equal(automated, OptionParser.Parse(args).options!.automated);
@@ -93,6 +94,9 @@ public sealed class OptionParserTests
     [InlineData(new[] { "--bench-draw", "50", "--frames", "10" }, "runs on its own")]
     [InlineData(new[] { "--bench-draw", "50", "--script", "s.txt" }, "runs on its own")]
     [InlineData(new[] { "--screenshot", "1:a.png", "--bench-draw", "50" }, "runs on its own")]
+    [InlineData(new[] { "--bench-interface", "0" }, "--bench-interface 0: expected a number of frames from 1")]
+    [InlineData(new[] { "--bench-interface", "50", "--bench-draw", "50" }, "runs on its own")]
+    [InlineData(new[] { "--draw-straight=yes" }, "--draw-straight takes no value")]
     public void Bad_command_lines_say_what_is_wrong(string[] args, string message)
     {
         var result = OptionParser.Parse(args);

@@ -12,7 +12,7 @@ public sealed class OuterEdgesTests
     public void A_square_of_two_triangles_has_its_four_sides_and_not_the_diagonal()
     {
         var sprite = Square(0);
-        var edges = SpriteEdges.Of(sprite).edges;
+        var edges = SpriteEdges.Of(sprite, new OuterEdges()).edges;
         var v = sprite.vertices;
         var indices = sprite.indices;
 
@@ -43,15 +43,15 @@ public sealed class OuterEdgesTests
         // Two squares side by side share a side in space but not in their vertices: both rims show.
         var pair = Sprite.Combine("pair", (Square(0), Vector2.Zero), (Square(1), Vector2.Zero));
 
-        var first = SpriteEdges.Of(pair);
+        var first = SpriteEdges.Of(pair, new OuterEdges());
 
         Assert.Equal(8, first.count);
-        Assert.Same(first, SpriteEdges.Of(pair));
+        Assert.Same(first, SpriteEdges.Of(pair, new OuterEdges()));
     }
 
     [Fact]
     public void An_empty_sprite_has_no_edges()
     {
-        Assert.Equal(0, SpriteEdges.Of(Sprite.Empty("nothing")).count);
+        Assert.Equal(0, SpriteEdges.Of(Sprite.Empty("nothing"), new OuterEdges()).count);
     }
 }

@@ -23,12 +23,16 @@ public sealed record GameOptions
     public int? frames { get; init; }
     public IReadOnlyList<ScreenshotRequest> screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
     public bool mute { get; init; }
+    /// <summary>Every frame drawn in full, without cached layers: the picture the layers must reproduce.</summary>
+    public bool drawStraight { get; init; }
     /// <summary>Frames to time against a bare raylib loop, then quit.</summary>
     public int? benchDraw { get; init; }
+    /// <summary>Frames to time the opening scene with its animations running and held still, then quit.</summary>
+    public int? benchInterface { get; init; }
     /// <summary>A folder to write the game's icon files into, then quit.</summary>
     public string? iconsDir { get; init; }
     public bool help { get; init; }
 
     /// <summary>Automated runs take exactly one game tick per drawn frame, so they repeat frame for frame.</summary>
-    public bool automated => frames is not null || script is not null || benchDraw is not null;
+    public bool automated => frames is not null || script is not null || benchDraw is not null || benchInterface is not null;
 }

@@ -41,6 +41,15 @@ public static class OptionParser
                 return "";
             }
 
+            int? FrameCount()
+            {
+                string v = Value();
+                if (error is not null) return null;
+                if (TryParsePositive(v, out int n)) return n;
+                error = $"{name} {v}: expected a number of frames from 1";
+                return null;
+            }
+
             switch (name)
             {
                 case "--help":
@@ -52,6 +61,9 @@ public static class OptionParser
                     break;
                 case "--mute":
                     o = o with { mute = true };
+                    break;
+                case "--draw-straight":
+                    o = o with { drawStraight = true };
                     break;
                 case "--data-dir":
                 {
@@ -105,15 +117,8 @@ public static class OptionParser
                     break;
                 }
                 case "--frames":
-                {
-                    string v = Value();
-                    if (error is null)
-                    {
-                        if (TryParsePositive(v, out int n)) o = o with { frames = n };
-                        else error = $"--frames {v}: expected a number of frames from 1";
-                    }
+                    o = o with { frames = FrameCount() };
                     break;
-                }
                 case "--icons":
                 {
                     string v = Value();
@@ -122,15 +127,11 @@ public static class OptionParser
                     break;
                 }
                 case "--bench-draw":
-                {
-                    string v = Value();
-                    if (error is null)
-                    {
-                        if (TryParsePositive(v, out int n)) o = o with { benchDraw = n };
-                        else error = $"--bench-draw {v}: expected a number of frames from 1";
-                    }
+                    o = o with { benchDraw = FrameCount() };
                     break;
-                }
+                case "--bench-interface":
+                    o = o with { benchInterface = FrameCount() };
+                    break;
                 case "--screenshot":
                 {
                     string v = Value();
@@ -148,7 +149,7 @@ public static class OptionParser
                     break;
             }
             if (error is not null) return new ParseResult(null, error);
-            if (inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--mute")
+            if (inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--mute" or "--draw-straight")
                 return new ParseResult(null, $"{name} takes no value");
         }
 
@@ -158,6 +159,9 @@ public static class OptionParser
                 return new ParseResult(null, $"--bench-draw {benchFrames} runs on its own, without --script, --frames or --screenshot");
             o = o with { level = o.level ?? DrawBench.BusiestLevel };
         }
+
+        if (o.benchInterface is int interfaceFrames && (o.script is not null || o.frames is not null || shots.Count > 0 || o.benchDraw is not null))
+            return new ParseResult(null, $"--bench-interface {interfaceFrames} runs on its own, without --script, --frames, --screenshot or --bench-draw");
 
         if (o.frames is int last)
             foreach (var s in shots)
@@ -193,7 +197,9 @@ public static class OptionParser
           --frames N              quit after N frames, one game tick per frame
           --screenshot FRAME:FILE save a PNG of the window after that frame (may be repeated)
           --mute                  no sound
+          --draw-straight         draw every frame in full, without cached layers (to compare pictures)
           --bench-draw N          time N frames of level 25 against a bare raylib loop, print both, quit
+          --bench-interface N     time N frames of the opening scene animated, then N held still, print both, quit
           --icons DIR             write the game's icon at every desktop size into DIR (NxN/apps/bowandhook.png), quit
           --help                  show this help
         """;

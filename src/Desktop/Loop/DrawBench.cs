@@ -45,6 +45,44 @@ internal static class DrawBench
         return new Result(ours, bare, capture.TriangleCount, capture.labels.Count);
     }
 
+    public readonly record struct InterfaceResult(double animatedMs, long animatedBytes, double stillMs, long stillBytes);
+
+    /// <summary>
+    /// Times the scene as it opened, settled for two seconds: N frames with its animations running (a tick and a draw
+    /// each), then N frames of the same scene held still (drawn without ticks), with the bytes each frame allocates.
+    /// </summary>
+    public static InterfaceResult RunInterface(Runtime runtime, int frames)
+    {
+        const int SettleFrames = 120;
+        using var renderer = new GameRenderer();
+        for (int i = 0; i < SettleFrames; i++) OurFrame(runtime, renderer);
+        var (animatedMs, animatedBytes) = Time(frames, () => OurFrame(runtime, renderer));
+        for (int i = 0; i < WarmFrames; i++) StillFrame(runtime, renderer);
+        var (stillMs, stillBytes) = Time(frames, () => StillFrame(runtime, renderer));
+        return new InterfaceResult(animatedMs, animatedBytes, stillMs, stillBytes);
+    }
+
+    static (double ms, long bytes) Time(int frames, Action frame)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++) frame();
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        return (ms, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
+    }
+
+    public static string Report(InterfaceResult r, string scene, int frames) => string.Format(CultureInfo.InvariantCulture,
+        "bench-interface: {0}, {1} frames: animated {2:0.000} ms and {3} bytes per frame, held still {4:0.000} ms and {5} bytes per frame",
+        scene, frames, r.animatedMs, r.animatedBytes, r.stillMs, r.stillBytes);
+
+    static void StillFrame(Runtime runtime, GameRenderer renderer)
+    {
+        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime, width, height);
+        Raylib.EndDrawing();
+    }
+
     public static string Report(Result r, int frames) => string.Format(CultureInfo.InvariantCulture,
         "bench-draw: {0} frames, ours {1:0.000} ms per frame, bare raylib {2:0.000} ms per frame ({3} triangles, {4} texts a frame)",
         frames, r.oursMs, r.bareMs, r.triangles, r.labels);

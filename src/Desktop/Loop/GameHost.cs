@@ -28,6 +28,7 @@ internal sealed class GameHost : IDisposable
         this.options = options;
         this.script = script is null ? null : new ScriptPlayer(script);
         scheduler = new TickScheduler(Raylib.GetTime, options.automated);
+        renderer.drawStraight = options.drawStraight;
     }
 
     /// <summary>Runs until the window is closed or the automation ends; returns the exit code.</summary>
@@ -43,6 +44,8 @@ internal sealed class GameHost : IDisposable
         long allocatedAtWarmUp = 0;
         long hostBytes = 0;
         int hostAllocatingFrames = 0;
+        double slowestMs = 0;
+        int slowestFrame = 0;
         while (!Raylib.WindowShouldClose())
         {
             frame++;
@@ -99,6 +102,8 @@ internal sealed class GameHost : IDisposable
                     $"scene {runtime.ActiveScene.name} drawn {Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds:0.0} ms after the frame that loaded it began"));
             if (frame > WarmUpFrames)
             {
+                double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                if (ms > slowestMs) (slowestMs, slowestFrame) = (ms, frame);
                 long host = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes - tickBytes;
                 hostBytes += host;
                 if (host > 0) hostAllocatingFrames++;
@@ -117,7 +122,7 @@ internal sealed class GameHost : IDisposable
             long steady = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / steadyFrames : 0;
             long hostSteady = steadyFrames > 0 ? hostBytes / steadyFrames : 0;
             runtime.log.Log(FormattableString.Invariant(
-                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled), still layers painted {s.staticRebuilds} times; {steady} bytes allocated per frame, {hostSteady} of them by the host (in {hostAllocatingFrames} of {steadyFrames} frames)"));
+                $"ran {frame} frames in {seconds:0.00} s: {seconds * 1000 / frame:0.00} ms per frame, drawing {Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frame:0.00} ms; last frame {s.triangles} triangles in {s.drawCalls} draw calls ({s.renderersDrawn} drawn, {s.renderersCulled} culled), still layers painted {s.staticRebuilds} times, interface layers {s.canvasRedraws} times; slowest frame after the first {WarmUpFrames} {slowestMs:0.00} ms (frame {slowestFrame}); {steady} bytes allocated per frame, {hostSteady} of them by the host (in {hostAllocatingFrames} of {steadyFrames} frames)"));
         }
         return exitCode;
     }

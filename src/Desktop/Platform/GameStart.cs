@@ -40,7 +40,7 @@ internal sealed class GameStart
     public static GameStart Begin(StartUp start, StartUp.Task tables, GameOptions options, SettingsStore settings, GameLog log, string firstScene)
     {
         var game = new GameStart(start, options, settings, log, firstScene);
-        start.Begin(StartUp.Fonts, static () => LabelText.BeginLoading().Wait());
+        start.Begin(StartUp.Fonts, static () => FontLoading.BeginLoading().Wait());
         var device = start.Begin(StartUp.AudioDevice, game.OpenAudio);
         // Sounds are made on first use, by whoever asks first; made here beforehand, at low priority, once a device
         // can play them. The first frame does not wait for them.

@@ -10,9 +10,9 @@ namespace BowAndHook.Desktop.Rendering;
 /// <summary>
 /// Draws the canvases: images as their sprite fitted to the element's rectangle (or a plain rectangle of their
 /// colour), labels as pictures shaped and rasterised from the system's fonts (the built-in bitmap font at a whole
-/// scale only on a machine without fonts). The picture is kept in a texture and blitted while the
-/// canvases' signature stays the same, which is most frames (labels change about once a second); what changes
-/// frame after frame (an animation) is drawn straight to the screen until it settles.
+/// scale only on a machine without fonts). What holds still is kept in cached layers and blitted; what moves (a
+/// pulsing button, a fading panel, a ticking counter) is drawn straight between them, in the order of drawing
+/// (<see cref="CanvasPlan"/>, <see cref="CanvasLayers"/>; the rules are in docs/rendering.md).
 /// </summary>
 internal sealed class CanvasDrawer : IDisposable
 {
@@ -22,40 +22,62 @@ internal sealed class CanvasDrawer : IDisposable
     readonly FrameStats stats;
     readonly BitmapTextLines bitmapLines = new();
     readonly Func<byte[], int, float> measure;
+    readonly CanvasPlan plan = new();
+    readonly CanvasLayers layers;
     LabelText? labelText;
-    readonly LayerTexture layer;
     Font font;
     bool fontReady;
-    long cachedKey, lastKey;
-    bool cached;
-    // The signature taken by Prepare for this frame's Draw, and the labels it found.
-    CanvasSignature prepared;
-    bool isPrepared;
+    // Whether Prepare has planned this frame's Draw, and the labels it found to draw.
+    bool isPlanned;
     readonly List<LabelKey> frameLabels = new(64);
+    // The layer being painted, whose labels are noted in it; null while drawing to the screen.
+    CanvasLayers.Layer? painting;
 
     public CanvasDrawer(TriangleBatch batch, FrameStats stats)
     {
         this.batch = batch;
         this.stats = stats;
         measure = MeasureLine;
-        // Point sampling, copied pixel for pixel: text stays as crisp as when drawn straight.
-        layer = new LayerTexture(batch, TextureFilter.Point);
+        layers = new CanvasLayers(batch);
     }
 
+    /// <summary>Every element drawn straight, every frame: the picture the layers must reproduce.</summary>
+    public bool drawStraight { get; set; }
+
     /// <summary>
-    /// Before the world is drawn: when the canvases are to be drawn anew with labels that have no picture yet, those
-    /// are rasterised on another thread meanwhile. Call inside the runtime's scope; <see cref="Draw"/> follows.
+    /// Before the world is drawn: splits the interface into still runs and moving elements, and when labels to be
+    /// drawn this frame have no picture yet, starts rasterising them on another thread meanwhile. Call inside the
+    /// runtime's scope; <see cref="Draw"/> follows.
     /// </summary>
     public void Prepare(Runtime runtime, int width, int height)
     {
         EnsureFonts(runtime);
-        prepared = CanvasSignature.Of(runtime, width, height);
-        isPrepared = true;
-        if (labelText is not { available: true } fonts || prepared.elementCount == 0 || (cached && prepared.value == cachedKey)) return;
+        Plan(runtime, width, height);
+        if (labelText is not { available: true } fonts) return;
         frameLabels.Clear();
-        var gathering = new LabelGathering(fonts, frameLabels);
-        CanvasWalk.Visit(runtime, height, ref gathering);
+        var spans = plan.Spans;
+        for (int s = 0; s < spans.Count; s++)
+        {
+            if (layers.LayerOf(s) is not null && !layers.Paints(s)) continue;
+            for (int i = spans[s].start; i < spans[s].end; i++)
+            {
+                var e = plan.drawn[i];
+                if (e.graphic is Text text) frameLabels.Add(fonts.KeyOf(text, e.rt, e.toPixels, e.tint));
+            }
+        }
         fonts.Prepare(frameLabels);
+    }
+
+    void Plan(Runtime runtime, int width, int height)
+    {
+        CanvasElement.Collect(runtime, width, height, plan.elements);
+        plan.Split(drawStraight);
+        if (!layers.Assign(plan, mayPaint: false) || plan.LooseTooCostly())
+        {
+            plan.Recompose();
+            layers.Assign(plan, mayPaint: true);
+        }
+        isPlanned = true;
     }
 
     void EnsureFonts(Runtime runtime)
@@ -64,59 +86,83 @@ internal sealed class CanvasDrawer : IDisposable
         font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
         fontReady = true;
-        labelText = LabelText.Take(runtime.log.Log);
-        labelText?.MeasureWithTheseFonts();
-    }
-
-    readonly struct LabelGathering(LabelText fonts, List<LabelKey> keys) : ICanvasVisitor
-    {
-        public void Image(Image image, RectTransform rt, in Matrix3x2 toPixels, EngineColor tint) { }
-        public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color) =>
-            keys.Add(fonts.KeyOf(text, rt, toPixels, color));
+        labelText = FontLoading.Take(runtime.log.Log);
+        labelText?.MeasureWithTheseFonts(runtime);
     }
 
     public void Draw(Runtime runtime, int width, int height)
     {
         EnsureFonts(runtime);
-        var signature = isPrepared ? prepared : CanvasSignature.Of(runtime, width, height);
-        isPrepared = false;
-        long key = signature.value;
-        bool changing = key != lastKey;
-        lastKey = key;
-        if (signature.elementCount == 0) return;
-        stats.renderersDrawn += signature.elementCount;
+        if (!isPlanned) Plan(runtime, width, height);
+        isPlanned = false;
+        var elements = plan.drawn;
+        if (elements.Count == 0) return;
+        stats.renderersDrawn += elements.Count;
+        var spans = plan.Spans;
 
-        if (!cached || key != cachedKey)
+        for (int s = 0; s < spans.Count; s++)
+            if (layers.Paints(s)) Paint(layers.LayerOf(s)!, spans[s], width, height);
+
+        bool labelsDrawn = false;
+        for (int s = 0; s < spans.Count; s++)
         {
-            if (changing)
+            var span = spans[s];
+            if (layers.LayerOf(s) is { } layer)
             {
-                DrawElements(runtime, height);
-                FocusRing.Draw(batch, runtime.focus, height);
-                return;
+                layer.texture.Blit(layer.box);
+                stats.triangles += 2;
+                continue;
             }
-            layer.Begin(width, height);
-            DrawElements(runtime, height);
-            layer.End();
-            cached = true;
-            cachedKey = key;
-            stats.canvasRedraws++;
+            DrawElements(span);
+            labelsDrawn = true;
         }
-        layer.Blit(signature.TopRow(height), signature.BottomRow(height), width, height);
-        stats.triangles += 2;
+        if (labelsDrawn) EndLabelPass();
         FocusRing.Draw(batch, runtime.focus, height);
     }
 
-    void DrawElements(Runtime runtime, int height)
+    void Paint(CanvasLayers.Layer layer, CanvasPlan.Span span, int width, int height)
     {
-        var drawing = new Drawing(this);
-        CanvasWalk.Visit(runtime, height, ref drawing);
-        labelText?.EndPass();
+        layer.members.Clear();
+        layer.labels.Clear();
+        layer.box = default;
+        layer.texture.Begin(width, height);
+        painting = layer;
+        DrawElements(span);
+        painting = null;
+        layer.texture.End();
+        for (int i = span.start; i < span.end; i++)
+        {
+            var e = plan.drawn[i];
+            layer.members.Add(e);
+            layer.box = layer.box.Union(e.Box());
+        }
+        layer.painted = true;
+        stats.canvasRedraws++;
+        EndLabelPass();
     }
 
-    readonly struct Drawing(CanvasDrawer drawer) : ICanvasVisitor
+    void DrawElements(CanvasPlan.Span span)
     {
-        public void Image(Image image, RectTransform rt, in Matrix3x2 toPixels, EngineColor tint) => drawer.DrawImage(image, rt, toPixels, tint);
-        public void Text(Text text, RectTransform rt, in Matrix3x2 toPixels, EngineColor color) => drawer.DrawText(text, rt, toPixels, color);
+        for (int i = span.start; i < span.end; i++)
+        {
+            var e = plan.drawn[i];
+            if (e.graphic is Image image) DrawImage(image, e.rt, e.toPixels, e.tint);
+            else if (e.graphic is Text text) DrawText(text, e.rt, e.toPixels, e.tint);
+        }
+    }
+
+    /// <summary>Ends a drawing of labels; the pictures of labels in cached layers are kept as if drawn.</summary>
+    void EndLabelPass()
+    {
+        if (labelText is not { } fonts) return;
+        if (fonts.sweepsNext)
+        {
+            var all = layers.All;
+            for (int l = 0; l < all.Count; l++)
+                if (all[l].painted)
+                    for (int k = 0; k < all[l].labels.Count; k++) fonts.Keep(all[l].labels[k]);
+        }
+        fonts.EndPass();
     }
 
     void DrawImage(Image image, RectTransform rt, in Matrix3x2 m, EngineColor tint)
@@ -144,7 +190,8 @@ internal sealed class CanvasDrawer : IDisposable
         }
         if (labelText is { available: true } fonts)
         {
-            fonts.Draw(batch, text, rt, m, color);
+            var key = fonts.Draw(batch, text, rt, m, color);
+            painting?.labels.Add(key);
             stats.triangles += 2;
             return;
         }
@@ -184,7 +231,7 @@ internal sealed class CanvasDrawer : IDisposable
 
     public void Dispose()
     {
-        layer.Dispose();
+        layers.Dispose();
         labelText?.Dispose();
     }
 }

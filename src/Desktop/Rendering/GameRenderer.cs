@@ -21,6 +21,13 @@ internal sealed class GameRenderer : IDisposable
 
     public readonly FrameStats stats = new();
 
+    /// <summary>Every frame drawn in full, without the cached layers of still art and interface.</summary>
+    public bool drawStraight
+    {
+        get => canvases.drawStraight;
+        set => canvases.drawStraight = world.drawStraight = value;
+    }
+
     /// <summary>While set, the frames drawn are also copied here as triangles and labels.</summary>
     public DrawCapture? capture
     {

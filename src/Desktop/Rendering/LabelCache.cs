@@ -16,7 +16,7 @@ internal interface ILabelTextures
 /// </summary>
 internal sealed class LabelCache : IDisposable
 {
-    /// <summary>Passes (canvas redraws) a picture survives unused; the canvas may sit cached for long, which is no pass.</summary>
+    /// <summary>Passes (drawings of labels) a picture survives unused; a label shown from a cached layer counts as used.</summary>
     public const int KeptPasses = 90;
     const int SweepEvery = 30;
 
@@ -58,6 +58,15 @@ internal sealed class LabelCache : IDisposable
         }
         entry.lastPass = pass;
         return entry;
+    }
+
+    /// <summary>Whether the next <see cref="EndPass"/> lets unused pictures go.</summary>
+    public bool sweepsNext => (pass + 1) % SweepEvery == 0;
+
+    /// <summary>Counts a picture as used in this pass, when there is one.</summary>
+    public void Touch(in LabelKey key)
+    {
+        if (entries.TryGetValue(key, out var entry)) entry.lastPass = pass;
     }
 
     /// <summary>Marks the end of one drawing of the labels; now and then lets unused pictures go.</summary>

@@ -82,19 +82,18 @@ internal sealed class LayerTexture : IDisposable
     }
 
     /// <summary>
-    /// Blends the band of pixel rows [top, bottom) of a target of the given size with the same band of the texture,
-    /// which is stretched to the target's size.
+    /// Blends the box of a texture painted the target's size onto the same pixels of the target, texel for texel.
     /// </summary>
-    public void Blit(int top, int bottom, int targetWidth, int targetHeight)
+    public void Blit(PixelBox box)
     {
-        if (!loaded || bottom <= top || targetHeight <= 0) return;
-        float rowScale = height / (float)targetHeight;
+        if (!loaded || box.isEmpty) return;
         batch.BeginTextured(target.Texture.Id);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom-up: the band is counted from the bottom, and a negative source height
+        // Render textures are stored bottom-up: the box is counted from the bottom, and a negative source height
         // turns it the right way.
-        var source = new Rectangle(0, (targetHeight - bottom) * rowScale, width, -(bottom - top) * rowScale);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, top, targetWidth, bottom - top), Vector2.Zero, 0, Raylib_cs.Color.White);
+        int w = box.x1 - box.x0, h = box.y1 - box.y0;
+        var source = new Rectangle(box.x0, height - box.y1, w, -h);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.x0, box.y0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         batch.EndTarget();
     }

@@ -4,22 +4,19 @@ namespace BowAndHook.Desktop.Rendering;
 
 /// <summary>
 /// Finds the triangle edges of a sprite that no other triangle shares, with reusable scratch so that a sprite seen
-/// for the first time costs only its result.
+/// for the first time costs only its result. One per triangle batch, used on the batch's thread.
 /// </summary>
-internal static class OuterEdges
+internal sealed class OuterEdges
 {
-    /// <summary>Held while the scratch below is in use.</summary>
-    public static readonly object Lock = new();
-
-    static long[] keys = new long[1024];
-    static int[] sides = new int[1024];
-    static bool[] outer = new bool[1024];
+    long[] keys = new long[1024];
+    int[] sides = new int[1024];
+    bool[] outer = new bool[1024];
 
     /// <summary>
     /// The outer edges in triangle order, as fours (start, end, opposite corner, triangle's first index); each
-    /// triangle's edges in the order start-middle, middle-end, end-start. Call holding <see cref="Lock"/>.
+    /// triangle's edges in the order start-middle, middle-end, end-start.
     /// </summary>
-    public static int[] Find(Sprite sprite)
+    public int[] Find(Sprite sprite)
     {
         var indices = sprite.indices;
         int vertexCount = sprite.vertices.Length;

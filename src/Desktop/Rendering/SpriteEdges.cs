@@ -10,7 +10,6 @@ namespace BowAndHook.Desktop.Rendering;
 internal sealed class SpriteEdges
 {
     static readonly ConditionalWeakTable<Sprite, SpriteEdges> cache = new();
-    static readonly ConditionalWeakTable<Sprite, SpriteEdges>.CreateValueCallback find = Find;
 
     /// <summary>
     /// Fours, in triangle order: edge start, edge end, the opposite corner, and the first index of the edge's
@@ -24,10 +23,16 @@ internal sealed class SpriteEdges
 
     public int count => edges.Length / Stride;
 
-    public static SpriteEdges Of(Sprite sprite) => cache.GetValue(sprite, find);
-
-    static SpriteEdges Find(Sprite sprite)
+    /// <summary>The sprite's edges, found with the caller's scratch the first time any caller asks.</summary>
+    public static SpriteEdges Of(Sprite sprite, OuterEdges finder)
     {
-        lock (OuterEdges.Lock) return new SpriteEdges(OuterEdges.Find(sprite));
+        return cache.TryGetValue(sprite, out var known) ? known : Find(sprite, finder);
+    }
+
+    static SpriteEdges Find(Sprite sprite, OuterEdges finder)
+    {
+        // Two batches asking at once both find the same edges; the first kept is the one all get.
+        var found = new SpriteEdges(finder.Find(sprite));
+        return cache.GetValue(sprite, _ => found);
     }
 }

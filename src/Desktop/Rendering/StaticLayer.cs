@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using BowAndHook.Engine;
 using Rectangle = Raylib_cs.Rectangle;
+using Color = BowAndHook.Engine.Color;
 
 namespace BowAndHook.Desktop.Rendering;
 
@@ -16,26 +16,44 @@ namespace BowAndHook.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticLayer : IDisposable
 {
+    /// <summary>What a still renderer's pixels depend on, compared value for value with what a picture was painted from.</summary>
+    readonly record struct Look(Renderer renderer, Sprite? sprite, Color color, Matrix4x4 matrix)
+    {
+        public static Look Of(Renderer r) =>
+            new(r, (r as SpriteRenderer)?.sprite, (r as SpriteRenderer)?.color ?? default, r.transform.localToWorldMatrix);
+    }
+
     sealed class Run(LayerTexture texture)
     {
         public readonly List<Renderer> members = new(16);
+        /// <summary>The members as they were painted into the texture.</summary>
+        public readonly List<Look> painted = new(16);
         public readonly LayerTexture texture = texture;
         public Rect region;
         public float pixelsPerUnit;
-        public long key;
+        /// <summary>The pixels the art covers, when the texture is the view itself (else empty).</summary>
+        public PixelBox viewBox;
         public bool drawn;
+
+        public bool Unchanged()
+        {
+            if (painted.Count != members.Count) return false;
+            for (int i = 0; i < members.Count; i++)
+                if (!painted[i].Equals(Look.Of(members[i]))) return false;
+            return true;
+        }
     }
 
-    readonly WorldDrawer drawer;
+    readonly RendererPainter painter;
     readonly TriangleBatch batch;
     readonly FrameStats stats;
     readonly List<Run> runs = new(4);
     int runCount;
     float lastPixelsPerUnit;
 
-    public StaticLayer(WorldDrawer drawer, TriangleBatch batch, FrameStats stats)
+    public StaticLayer(RendererPainter painter, TriangleBatch batch, FrameStats stats)
     {
-        this.drawer = drawer;
+        this.painter = painter;
         this.batch = batch;
         this.stats = stats;
     }
@@ -58,7 +76,7 @@ internal sealed class StaticLayer : IDisposable
 
         float pixelsPerUnit = height / view.height;
         bool zoomSteady = pixelsPerUnit == lastPixelsPerUnit;
-        for (int i = 0; i < runCount; i++) Refresh(runs[i], view, pixelsPerUnit, zoomSteady);
+        for (int i = 0; i < runCount; i++) Refresh(runs[i], view, width, height, pixelsPerUnit, zoomSteady);
         lastPixelsPerUnit = pixelsPerUnit;
     }
 
@@ -70,20 +88,34 @@ internal sealed class StaticLayer : IDisposable
         return run;
     }
 
-    void Refresh(Run run, Rect view, float pixelsPerUnit, bool zoomSteady)
+    void Refresh(Run run, Rect view, int width, int height, float pixelsPerUnit, bool zoomSteady)
     {
         var content = Bounds(run.members);
-        long key = Key(run.members);
-        if (run.drawn && key == run.key && StillRegion.Holds(run.region, run.pixelsPerUnit, view, content, pixelsPerUnit, zoomSteady))
+        bool unchanged = run.drawn && run.Unchanged();
+        if (unchanged && StillRegion.Holds(run.region, run.pixelsPerUnit, view, content, pixelsPerUnit, zoomSteady))
             return;
 
-        // New art is painted the size of the view: a camera that never moves (the menus) needs no more. Painted again
-        // because the view moved or zoomed, the picture gets its margins.
-        bool newArt = !run.drawn || key != run.key;
-        var region = newArt ? StillRegion.Intersect(view, content) : StillRegion.Region(view, content, pixelsPerUnit);
-        run.key = key;
         run.drawn = true;
         run.pixelsPerUnit = pixelsPerUnit;
+        run.painted.Clear();
+        for (int i = 0; i < run.members.Count; i++) run.painted.Add(Look.Of(run.members[i]));
+        stats.staticRebuilds++;
+        // New art is painted as the view itself, pixel for pixel what drawing it straight gives: a camera that never
+        // moves (the menus) needs no more. Painted again because the view moved or zoomed, the picture gets margins.
+        if (!unchanged)
+        {
+            run.region = view;
+            var shown = StillRegion.Intersect(view, content);
+            var toPixels = ViewMapping.WorldToPixels(view, width, height);
+            var box = ViewMapping.Bounds(shown, toPixels);
+            run.viewBox = shown.width <= 0 || shown.height <= 0 ? default : PixelBox.Around(box.xMin, box.yMin, box.xMax, box.yMax, 2, width, height);
+            run.texture.Begin(width, height);
+            painter.PaintRun(run.members, view, width, height);
+            run.texture.End();
+            return;
+        }
+        run.viewBox = default;
+        var region = StillRegion.Region(view, content, pixelsPerUnit);
         if (region.width <= 0 || region.height <= 0)
         {
             run.region = region;
@@ -95,9 +127,8 @@ internal sealed class StaticLayer : IDisposable
         run.region = new Rect(region.xMin, region.yMax - h / pixelsPerUnit, w / pixelsPerUnit, h / pixelsPerUnit);
 
         run.texture.Begin(w, h);
-        drawer.DrawAll(run.members, run.region, w, h);
+        painter.PaintRun(run.members, run.region, w, h);
         run.texture.End();
-        stats.staticRebuilds++;
     }
 
     /// <summary>Draws run <paramref name="index"/> (counted in drawing order) through the camera's view.</summary>
@@ -106,6 +137,14 @@ internal sealed class StaticLayer : IDisposable
         if (index >= runCount) return;
         var run = runs[index];
         if (run.region.width <= 0 || run.region.height <= 0 || !run.texture.isLoaded) return;
+        if (run.region == view && run.texture.width == width && run.texture.height == height)
+        {
+            // The view as it was painted: copied texel for texel where the art lies.
+            run.texture.SetFilter(TextureFilter.Point);
+            run.texture.Blit(run.viewBox);
+            stats.triangles += 2;
+            return;
+        }
         float sx = width / view.width, sy = height / view.height;
         float x = (run.region.xMin - view.xMin) * sx, y = (view.yMax - run.region.yMax) * sy;
         float w = run.region.width * sx, h = run.region.height * sy;
@@ -133,23 +172,6 @@ internal sealed class StaticLayer : IDisposable
             box = Rect.MinMax(MathF.Min(box.xMin, b.xMin), MathF.Min(box.yMin, b.yMin), MathF.Max(box.xMax, b.xMax), MathF.Max(box.yMax, b.yMax));
         }
         return box;
-    }
-
-    static long Key(List<Renderer> members)
-    {
-        var h = new HashCode();
-        for (int i = 0; i < members.Count; i++)
-        {
-            var r = members[i];
-            h.Add(RuntimeHelpers.GetHashCode(r));
-            if (r is SpriteRenderer s)
-            {
-                h.Add(s.sprite is null ? 0 : RuntimeHelpers.GetHashCode(s.sprite));
-                h.Add(s.color);
-            }
-            h.Add(r.transform.localToWorldMatrix);
-        }
-        return ((long)h.ToHashCode() << 32) | (uint)members.Count;
     }
 
     public void Dispose()

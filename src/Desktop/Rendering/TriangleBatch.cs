@@ -23,6 +23,7 @@ internal sealed class TriangleBatch : IDisposable
 
     readonly FrameStats stats;
     readonly TriangleBuffer buffer = new();
+    readonly OuterEdges outerEdges = new();
 
     Vector2[] points = new Vector2[256];
     Vector2[] offsets = new Vector2[256];
@@ -106,7 +107,7 @@ internal sealed class TriangleBatch : IDisposable
             points[i] = Vector2.Transform(verts[i], toPixels);
             colors[i] = Pack(SpriteColors.At(sprite, i) * tint);
         }
-        var edges = SpriteEdges.Of(sprite).edges;
+        var edges = SpriteEdges.Of(sprite, outerEdges).edges;
         FringeOffsets(edges);
 
         NextGeneration();

@@ -12,6 +12,9 @@ public sealed class GameObject : EngineObject
     bool isActiveSelf = true;
     // Where the object sits in the index's lists; -1 once destroyed.
     internal int nameSlot = -1, tagSlot = -1;
+    // Where it stood among its scene's roots when they were last counted (see Scene.RootIndex).
+    internal int rootIndex = -1, rootIndexOrder;
+    internal Scene? rootIndexScene;
     /// <summary>The newest of the tweens that move or tint this object (ended ones leave at the end of the frame).</summary>
     internal TweenRecord? firstTween;
 

@@ -11,7 +11,13 @@ internal sealed class ObjectIndex
     readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
 
-    public ObjectIndex(Runtime runtime) => this.runtime = runtime;
+    readonly Comparison<GameObject> sceneOrder;
+
+    public ObjectIndex(Runtime runtime)
+    {
+        this.runtime = runtime;
+        sceneOrder = SceneOrder;
+    }
 
     public void Add(GameObject go)
     {
@@ -105,19 +111,8 @@ internal sealed class ObjectIndex
         into.Clear();
         if (tag is null || !byTag.TryGetValue(tag, out var list)) return 0;
         for (int i = 0; i < list.Count; i++)
-        {
-            var go = list[i];
-            if (!Findable(go)) continue;
-            // Insertion sort: tags hold few objects, and this needs neither a comparer nor a buffer.
-            int at = into.Count;
-            into.Add(go);
-            while (at > 0 && SceneOrder(go, into[at - 1]) < 0)
-            {
-                into[at] = into[at - 1];
-                at--;
-            }
-            into[at] = go;
-        }
+            if (Findable(list[i])) into.Add(list[i]);
+        into.Sort(sceneOrder);
         return into.Count;
     }
 

@@ -34,6 +34,8 @@ public sealed class Runtime : IDisposable
     public readonly RandomSource effectsRandom;
     public readonly SceneRegistry scenes = new();
     public readonly ResourceRegistry resources = new();
+    /// <summary>How this runtime's game code measures text: the estimate until a window gives it its fonts.</summary>
+    public ITextMeasurer textMeasurer = EstimatedTextMeasurer.Instance;
 
     internal readonly ObjectIndex objects;
     internal readonly Lifecycle lifecycle;

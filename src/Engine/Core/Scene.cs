@@ -4,6 +4,9 @@ namespace BowAndHook.Engine;
 public sealed class Scene
 {
     readonly List<GameObject> roots = new();
+    // Bumped whenever a root moves to another index; each root notes its index with the value it was counted under,
+    // so sibling indices are counted once per change of the list, not searched for each time.
+    int rootOrder;
 
     internal Scene(string name, int buildIndex)
     {
@@ -16,14 +19,39 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> rootObjects => roots;
 
-    internal void AddRoot(GameObject go) => roots.Add(go);
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
-    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal void AddRoot(GameObject go)
+    {
+        roots.Add(go);
+        // Appending moves no other root.
+        go.rootIndex = roots.Count - 1;
+        go.rootIndexScene = this;
+        go.rootIndexOrder = rootOrder;
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        if (roots.Remove(go)) rootOrder++;
+    }
+
+    internal int RootIndex(GameObject go)
+    {
+        if (!ReferenceEquals(go.rootIndexScene, this) || go.rootIndexOrder != rootOrder)
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
+                root.rootIndex = i;
+                root.rootIndexScene = this;
+                root.rootIndexOrder = rootOrder;
+            }
+        int at = go.rootIndex;
+        return (uint)at < (uint)roots.Count && ReferenceEquals(roots[at], go) ? at : -1;
+    }
 
     internal void MoveRoot(GameObject go, int index)
     {
         roots.Remove(go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        rootOrder++;
     }
 
     public override string ToString() => name;

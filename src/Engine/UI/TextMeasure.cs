@@ -82,8 +82,11 @@ public static class TextMeasure
     // Room for rounding: a width a hair over the box still fits.
     const float Slack = 0.01f;
 
-    /// <summary>The measurer game code lays out with; the desktop puts its font measurer here at start.</summary>
-    public static ITextMeasurer measurer { get; set; } = EstimatedTextMeasurer.Instance;
+    /// <summary>
+    /// The measurer game code lays out with: the current runtime's (the desktop gives its runtime the fonts' measurer
+    /// when the labels are first drawn), else the estimate.
+    /// </summary>
+    public static ITextMeasurer measurer => Runtime.HasCurrent ? Runtime.Current.textMeasurer : EstimatedTextMeasurer.Instance;
 
     /// <summary>How a label fits its rectangle.</summary>
     public static TextFit Fit(Text text, ITextMeasurer with)

@@ -6,7 +6,8 @@ namespace BowAndHook.Desktop.Rendering.Fonts;
 /// <summary>
 /// The faces labels are set in: a display face picked from a preference list (rounded families first), in regular
 /// and bold, and per character a fallback face from the system for scripts the display face lacks. A script for
-/// which the machine has no face at all is logged once, naming the languages of the game written in it.
+/// which the machine has no face at all is logged once, naming the languages of the game written in it. Shared by
+/// the shapers of the game's thread and of the label worker: what it learns as it goes is kept under a lock.
 /// </summary>
 internal sealed class FontFaces : IDisposable
 {
@@ -27,6 +28,8 @@ internal sealed class FontFaces : IDisposable
     readonly HashSet<string> reported = new();
     readonly List<SKTypeface> owned = new();
     readonly Dictionary<(string, int, SKFontStyleSlant), SKTypeface> distinct = new();
+    readonly Dictionary<SKTypeface, ShapingFace> shaping = new();
+    readonly Lock gate = new();
 
     public FontFaces(IFontSource source, Action<string> log, string[]? preferred = null)
     {
@@ -80,14 +83,31 @@ internal sealed class FontFaces : IDisposable
         if (current is not null && current.ContainsGlyph(codepoint)) return current;
         if (IsInvisible(codepoint)) return current ?? primary;
         var key = (codepoint, wantBold, languages.Length == 0 ? 0 : languages[0][0]);
-        if (!fallbacks.TryGetValue(key, out var face))
+        SKTypeface? face;
+        lock (gate)
         {
-            face = Shared(source.ForCharacter(codepoint, wantBold, languages));
-            if (face is not null && !face.ContainsGlyph(codepoint)) face = null;
-            fallbacks[key] = face;
-            if (face is null) ReportMissing(codepoint);
+            if (!fallbacks.TryGetValue(key, out face))
+            {
+                face = Shared(source.ForCharacter(codepoint, wantBold, languages));
+                if (face is not null && !face.ContainsGlyph(codepoint)) face = null;
+                fallbacks[key] = face;
+                if (face is null) ReportMissing(codepoint);
+            }
         }
         return face ?? current ?? primary;
+    }
+
+    /// <summary>
+    /// The face as HarfBuzz shapes with it, one per face for every shaper: a shaping font holds its font file, and
+    /// shaping with it changes nothing in it.
+    /// </summary>
+    public ShapingFace Shaping(SKTypeface face)
+    {
+        lock (gate)
+        {
+            if (!shaping.TryGetValue(face, out var s)) shaping[face] = s = new ShapingFace(face);
+            return s;
+        }
     }
 
     /// <summary>Characters that go with the letters around them rather than choosing a face of their own.</summary>
@@ -148,6 +168,8 @@ internal sealed class FontFaces : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in shaping.Values) s.Dispose();
+        shaping.Clear();
         foreach (var f in owned) f.Dispose();
         owned.Clear();
     }

@@ -48,12 +48,12 @@ internal sealed class ShapingFace : IDisposable
 /// <summary>
 /// Shapes lines with HarfBuzz, splitting them into runs by the face that has their letters, so Thai marks,
 /// Devanagari conjuncts and stacked Vietnamese accents come out as the fonts mean them. Widths are in pixels at the
-/// size asked for; it measures for the layout rules, and shapes again for drawing.
+/// size asked for; it measures for the layout rules, and shapes again for drawing. One per thread that shapes: its
+/// buffers are its own; the faces are shared.
 /// </summary>
 internal sealed class TextShaper : ITextMeasurer, IDisposable
 {
     readonly FontFaces faces;
-    readonly Dictionary<SKTypeface, ShapingFace> shapers = new();
     // Runs handed out since the current line began; reused, so shaping allocates nothing once warm.
     readonly List<GlyphRun> pool = new();
     readonly Dictionary<string, HarfBuzzSharp.Language> tags = new();
@@ -125,7 +125,7 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
     float ShapeRun(ReadOnlySpan<char> text, SKTypeface? face, float fontSize, TextStyle style, string[] languages, float x, List<GlyphRun> runs)
     {
         if (text.IsEmpty || face is null) return x;
-        if (!shapers.TryGetValue(face, out var shaper)) shapers[face] = shaper = new ShapingFace(face);
+        var shaper = faces.Shaping(face);
         buffer.ClearContents();
         buffer.AddUtf16(text);
         // Han takes its Japanese, Korean or Chinese forms from the language (a pan-CJK face holds them all).
@@ -184,8 +184,6 @@ internal sealed class TextShaper : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var s in shapers.Values) s.Dispose();
-        shapers.Clear();
         buffer.Dispose();
         font.Dispose();
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using BowAndHook.Desktop.Rendering;
+using BowAndHook.Desktop.Rendering.Fonts;
 using BowAndHook.Engine;
 
 namespace BowAndHook.Desktop.Tests;
 
-/// <summary>The canvases' cached picture is reused exactly while their signature holds: what changes it, and what not.</summary>
-public sealed class CanvasSignatureTests : IDisposable
+/// <summary>A cached picture of the interface is reused only while its elements are equal: what changes one, and what not.</summary>
+public sealed class CanvasElementTests : IDisposable
 {
     const int Width = 1280, Height = 720;
 
@@ -15,7 +16,7 @@ public sealed class CanvasSignatureTests : IDisposable
     readonly Image pill;
     readonly Button button;
 
-    public CanvasSignatureTests()
+    public CanvasElementTests()
     {
         scope = runtime.Enter();
         var canvas = GameObject.CreateUI("Canvas");
@@ -41,7 +42,13 @@ public sealed class CanvasSignatureTests : IDisposable
         runtime.Dispose();
     }
 
-    long Signature(int width = Width, int height = Height) => CanvasSignature.Of(runtime, width, height).value;
+    readonly List<CanvasElement> collected = new();
+
+    CanvasElement[] Elements(int width = Width, int height = Height)
+    {
+        CanvasElement.Collect(runtime, width, height, collected);
+        return collected.ToArray();
+    }
 
     public static TheoryData<string> Changes => new()
     {
@@ -50,9 +57,9 @@ public sealed class CanvasSignatureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void What_the_canvas_shows_changes_the_signature_and_going_back_restores_it(string change)
+    public void What_the_canvas_shows_changes_its_elements_and_going_back_restores_them(string change)
     {
-        long before = Signature();
+        var before = Elements();
 
         Action undo = change switch
         {
@@ -66,11 +73,11 @@ public sealed class CanvasSignatureTests : IDisposable
             "font size" => Set(() => score.fontSize = 40, () => score.fontSize = 20),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
-        long during = Signature();
+        var during = Elements();
         undo();
 
         Assert.NotEqual(before, during);
-        Assert.Equal(before, Signature());
+        Assert.Equal(before, Elements());
     }
 
     Action Set(Action apply, Action undo)
@@ -87,50 +94,53 @@ public sealed class CanvasSignatureTests : IDisposable
     }
 
     [Fact]
-    public void An_equal_text_in_a_new_string_and_an_invisible_change_keep_the_signature()
+    public void An_equal_text_in_a_new_string_and_an_invisible_change_keep_the_elements()
     {
-        long before = Signature();
+        var before = Elements();
 
         score.text = string.Concat("0/", "100");
-        Assert.Equal(before, Signature());
+        Assert.Equal(before, Elements());
 
         // Fully transparent things are not drawn, whatever they hold.
         score.color = Color.white.WithAlpha(0);
-        long hiddenLabel = Signature();
+        var hiddenLabel = Elements();
         score.text = "99/100";
 
         Assert.NotEqual(before, hiddenLabel);
-        Assert.Equal(hiddenLabel, Signature());
+        Assert.Equal(hiddenLabel, Elements());
     }
 
     [Fact]
     public void The_window_size_is_part_of_it()
     {
-        Assert.NotEqual(Signature(1280, 720), Signature(1600, 720));
+        Assert.NotEqual(Elements(1280, 720), Elements(1600, 720));
     }
 
     [Fact]
-    public void The_blitted_band_holds_every_element_with_room_for_shadows()
+    public void Each_box_holds_its_element_with_room_for_rims_and_shadows()
     {
-        var s = CanvasSignature.Of(runtime, Width, Height);
+        var elements = Elements();
 
-        // The pill's top is 14 canvas units from the top (40 - 52 / 2), the button's bottom 20 from the bottom.
+        // The pill's top is 14 canvas units from the top (40 - 52 / 2), its bottom 66; the button's bottom 20 from the
+        // bottom. The label fills the pill.
         float pixels = Height / Canvas.ReferenceHeight;
-        Assert.Equal(3, s.elementCount);
-        Assert.InRange(s.TopRow(Height), 0, (int)(14 * pixels));
-        Assert.InRange(s.BottomRow(Height), (int)(Height - 20 * pixels), Height);
-
-        button.gameObject.SetActive(false);
-        Assert.InRange(CanvasSignature.Of(runtime, Width, Height).BottomRow(Height), (int)(66 * pixels), (int)(66 * pixels) + 8);
+        Assert.Equal(3, elements.Length);
+        var pillBox = elements[0].Box();
+        Assert.InRange(pillBox.y0, (int)(14 * pixels) - 4, (int)(14 * pixels));
+        Assert.InRange(pillBox.y1, (int)(66 * pixels), (int)(66 * pixels) + 4);
+        var labelBox = elements[1].Box();
+        Assert.True(labelBox.y0 <= pillBox.y0 + 3 && labelBox.y1 >= pillBox.y1 - 3 + (int)(LabelPlacement.ShadowUnits * pixels));
+        Assert.InRange(elements[2].Box().y1, (int)(Height - 20 * pixels), Height);
     }
 
     [Fact]
-    public void Working_it_out_allocates_nothing()
+    public void Collecting_them_allocates_nothing_once_warm()
     {
-        Signature();
+        var into = new List<CanvasElement>();
+        CanvasElement.Collect(runtime, Width, Height, into);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Signature();
+        for (int i = 0; i < 10; i++) CanvasElement.Collect(runtime, Width, Height, into);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
