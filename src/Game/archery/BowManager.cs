@@ -52,9 +52,8 @@ public sealed class BowManager : Behaviour
     {
         if (Input.GetButtonDown("Fire1"))
         {
-            isDragging = true;
+            BeginDraw();
             pos1 = Normal(Input.mousePosition.XY());
-            GameServices.Sound?.At(transform.position).MakeKeoCungSound();
         }
         if (Input.GetButtonUp("Fire1")) Release();
         if (!isDragging || !Input.GetButton("Fire1")) return;
@@ -70,9 +69,8 @@ public sealed class BowManager : Behaviour
     {
         if (Input.GetKeyDown(PlayControls.DrawKey) && !isDragging)
         {
-            isDragging = true;
+            BeginDraw();
             distance = 0;
-            GameServices.Sound?.At(transform.position).MakeKeoCungSound();
         }
         if (Input.GetKeyUp(PlayControls.DrawKey) && isDragging) Release();
         if (!isDragging || !Input.GetKey(PlayControls.DrawKey)) return;
@@ -101,9 +99,8 @@ public sealed class BowManager : Behaviour
         {
             if (!isDragging)
             {
-                isDragging = true;
+                BeginDraw();
                 stickPeak = 0;
-                GameServices.Sound?.At(transform.position).MakeKeoCungSound();
             }
             if (stickPeak == 0 || lean >= stickPeak * 0.5f)
             {
@@ -119,6 +116,12 @@ public sealed class BowManager : Behaviour
             stickPeak = 0;
             if (isDragging) Release();
         }
+    }
+
+    void BeginDraw()
+    {
+        isDragging = true;
+        GameServices.Sound?.At(transform.position).MakeKeoCungSound();
     }
 
     void ShowDraw(float angle)

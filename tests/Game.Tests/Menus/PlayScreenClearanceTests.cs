@@ -9,7 +9,7 @@ public sealed class PlayScreenClearanceTests
 {
     static readonly (int width, int height)[] Windows = [(1024, 768), (1280, 800), (1280, 720), (2560, 1080), (3840, 2160)];
 
-    static Rect Box(string name) => LayoutInspector.Box(GameObject.Find(name)!.rectTransform!);
+    static Rect Box(string name) => LayoutChecker.Box(GameObject.Find(name)!.rectTransform!);
 
     static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
@@ -47,7 +47,7 @@ public sealed class PlayScreenClearanceTests
                 Assert.True(card.activeInHierarchy);
                 foreach (var part in card.GetComponentsInChildren<Image>())
                 {
-                    var box = LayoutInspector.Box(part.rectTransform);
+                    var box = LayoutChecker.Box(part.rectTransform);
                     string where = $"{w}x{h} {part.gameObject.name} of {card.name} {box}";
                     Assert.True(box.yMin > sea, $"{where} reaches into the sea (surface at {sea})");
                     Assert.False(swing.Exists(box.Contains), $"{where} covers the line's swing");
@@ -84,8 +84,8 @@ public sealed class PlayScreenClearanceTests
                 float hudLine = canvas.canvasRect.yMax - PlayHud.Depth;
                 foreach (var label in canvas.GetComponentsInChildren<Text>())
                     if (label.gameObject.name == "TextScore(Clone)" && label.color.a > 0.02f)
-                        Assert.True(LayoutInspector.Box(label).yMax <= hudLine + 0.5f, $"{w}x{h} frame {frame}: \"{label.text}\" at {LayoutInspector.Box(label)} rises into the HUD (below {hudLine})");
-                var faults = LayoutInspector.Faults(game.runtime, "GrFishAble");
+                        Assert.True(LayoutChecker.Box(label).yMax <= hudLine + 0.5f, $"{w}x{h} frame {frame}: \"{label.text}\" at {LayoutChecker.Box(label)} rises into the HUD (below {hudLine})");
+                var faults = LayoutChecker.Faults(game.runtime, "GrFishAble");
                 Assert.True(faults.Count == 0, $"{w}x{h} frame {frame}:\n" + string.Join('\n', faults));
             }
         }

@@ -29,7 +29,7 @@ public sealed class ScreenLayoutTests
             foreach (var (w, h) in Windows)
             {
                 runtime.screen.Resize(w, h);
-                foreach (var fault in LayoutInspector.Faults(runtime, Drawers))
+                foreach (var fault in LayoutChecker.Faults(runtime, Drawers))
                     faults.Add($"{code} {w}x{h} {screen}: {fault}");
             }
             runtime.screen.Resize(1280, 720);

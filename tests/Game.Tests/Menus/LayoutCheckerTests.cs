@@ -4,7 +4,7 @@ using BowAndHook.Engine;
 namespace BowAndHook.Game.Tests.Menus;
 
 /// <summary>The screen walk's eye on a small screen made to show each fault once, and what it must let pass.</summary>
-public sealed class LayoutInspectorTests
+public sealed class LayoutCheckerTests
 {
     [Fact]
     public void It_finds_a_cut_off_picture_a_label_over_an_icon_or_its_frame_and_two_labels_over_each_other_and_nothing_else()
@@ -27,7 +27,7 @@ public sealed class LayoutInspectorTests
         Ui.Label(badge.transform, "Wide", "Nouveau !", centre, new Vector2(80, 24), Vector2.Zero);
         game.Tick();
 
-        var faults = LayoutInspector.Faults(game.runtime);
+        var faults = LayoutChecker.Faults(game.runtime);
         Assert.Equal(4, faults.Count);
         Assert.Contains(faults, f => f.StartsWith("label Badge/Wide ", StringComparison.Ordinal) && f.Contains("frame of Badge "));
         Assert.Contains(faults, f => f.StartsWith("Arrow ", StringComparison.Ordinal) && f.Contains("cut off"));
@@ -37,6 +37,6 @@ public sealed class LayoutInspectorTests
         // A pop-up's veil over it all: only what is above the veil is read.
         Ui.Backdrop(root);
         Ui.Label(root, "Question", "Quit?", centre, new Vector2(200, 40), Vector2.Zero);
-        Assert.Empty(LayoutInspector.Faults(game.runtime));
+        Assert.Empty(LayoutChecker.Faults(game.runtime));
     }
 }

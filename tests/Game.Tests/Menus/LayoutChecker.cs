@@ -8,7 +8,7 @@ namespace BowAndHook.Game.Tests.Menus;
 /// covers, in drawing order. Finds what is cut off by the window's edge, labels over labels, and labels over pictures
 /// that are not their own background.
 /// </summary>
-public static class LayoutInspector
+public static class LayoutChecker
 {
     /// <summary>Overlaps and overhangs smaller than this (canvas units) are rounding, not faults.</summary>
     const float Tolerance = 1.5f;
